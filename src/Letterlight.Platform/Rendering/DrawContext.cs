@@ -1,0 +1,84 @@
+using System.Numerics;
+using Letterlight.Platform.Text;
+using Letterlight.Platform.UI;
+
+namespace Letterlight.Platform.Rendering;
+
+/// <summary>What a widget draws with: the camera's view, the panel's clip, the inherited alpha.</summary>
+public sealed class DrawContext
+{
+    private readonly List<DrawCommand> _commands;
+
+    internal DrawContext(List<DrawCommand> commands, ITextMetrics metrics)
+    {
+        _commands = commands;
+        Metrics = metrics;
+    }
+
+    public ITextMetrics Metrics { get; }
+    internal Widget Widget { get; set; } = null!;
+    internal Vector2 CameraPosition { get; set; }
+    internal float Zoom { get; set; } = 1f;
+    public Rect Clip { get; internal set; } = Rect.Infinite;
+    /// <summary>Alpha of the panels and widgets above the current widget, times its own.</summary>
+    public float Alpha { get; internal set; } = 1f;
+
+    private Vector2 ToView(Vector2 world) => (world - CameraPosition) * Zoom;
+
+    /// <summary>A quad covering the widget's own rectangle.</summary>
+    public void AddQuad(int texture, Rect source, Color color, Vector4 border = default, float borderScale = 1f) =>
+        AddQuad(Widget.LocalRect, texture, source, color, border, borderScale);
+
+    /// <summary>A quad covering a rectangle in the widget's local space.</summary>
+    public void AddQuad(Rect local, int texture, Rect source, Color color, Vector4 border = default, float borderScale = 1f)
+    {
+        if (local.IsEmpty)
+            return;
+        var t = Widget.Transform;
+        var scale = t.LossyScale;
+        var pivotLocal = new Vector2(local.X, local.Y);
+        // Rotate around the widget's pivot: place the quad by its lower-left corner, pivot at that corner.
+        var size = new Vector2(local.Width * MathF.Abs(scale.X), local.Height * MathF.Abs(scale.Y)) * Zoom;
+        var corner = ToView(t.TransformPoint(pivotLocal));
+        var finalColor = color.WithAlpha(color.A * Alpha);
+        if (finalColor.A <= 0.001f)
+            return;
+        _commands.Add(new DrawCommand
+        {
+            Kind = DrawKind.Quad,
+            Texture = texture,
+            Source = source,
+            Position = corner,
+            Size = size,
+            Pivot = Vector2.Zero,
+            Rotation = t.Rotation,
+            Color = finalColor,
+            Border = border,
+            BorderScale = borderScale * MathF.Abs(scale.X) * Zoom,
+            Clip = Clip,
+            Owner = Widget.GameObject.Name,
+        });
+    }
+
+    /// <summary>A run of text whose top-left corner is at a point of the widget's local space.</summary>
+    public void AddText(string text, string font, float size, Vector2 localTopLeft, Color color)
+    {
+        if (text.Length == 0)
+            return;
+        var t = Widget.Transform;
+        var finalColor = color.WithAlpha(color.A * Alpha);
+        if (finalColor.A <= 0.001f)
+            return;
+        _commands.Add(new DrawCommand
+        {
+            Kind = DrawKind.Text,
+            Text = text,
+            Font = font,
+            FontSize = size * MathF.Abs(t.LossyScale.Y) * Zoom,
+            Position = ToView(t.TransformPoint(localTopLeft)),
+            Color = finalColor,
+            Clip = Clip,
+            Owner = Widget.GameObject.Name,
+        });
+    }
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Text;
+using Letterlight.Platform.Rendering;
+
+namespace Letterlight.Platform.Text;
+
+/// <summary>One laid-out line: its pieces (each in one colour) and its width.</summary>
+public sealed record TextLine(IReadOnlyList<TextRun> Runs, float Width)
+{
+    public string PlainText => string.Concat(Runs.Select(r => r.Text));
+}
+
+/// <summary>
+/// Breaks coloured runs into lines no wider than a limit: at spaces for spaced scripts, between any
+/// two characters of CJK and Thai text (keeping marks with their base), and at "\n".
+/// </summary>
+public static class TextLayout
+{
+    public static List<TextLine> Wrap(IReadOnlyList<TextRun> runs, string font, float size, float maxWidth, ITextMetrics metrics)
+    {
+        var lines = new List<TextLine>();
+        var line = new List<TextRun>();
+        var lineWidth = 0f;
+        var noLimit = maxWidth <= 0;
+
+        foreach (var run in runs)
+        {
+            foreach (var unit in Units(run.Text))
+            {
+                if (unit == "\n")
+                {
+                    EndLine();
+                    continue;
+                }
+                var w = metrics.MeasureWidth(font, size, unit);
+                if (!noLimit && lineWidth + w > maxWidth && line.Count > 0)
+                {
+                    var trimmed = unit.TrimStart(' ');
+                    EndLine();
+                    if (trimmed.Length == 0)
+                        continue;
+                    AddUnit(trimmed, run.Color);
+                    continue;
+                }
+                if (!noLimit && w > maxWidth && line.Count == 0)
+                {
+                    // A word longer than the line: cut it between characters.
+                    foreach (var piece in TextElements(unit))
+                    {
+                        var pw = metrics.MeasureWidth(font, size, piece);
+                        if (lineWidth + pw > maxWidth && line.Count > 0)
+                            EndLine();
+                        AddUnit(piece, run.Color);
+                    }
+                    continue;
+                }
+                AddUnit(unit, run.Color);
+            }
+        }
+        if (line.Count > 0 || lines.Count == 0)
+            EndLine();
+        return lines;
+
+        void AddUnit(string unit, Color color)
+        {
+            if (line.Count > 0 && line[^1].Color == color)
+                line[^1] = line[^1] with { Text = line[^1].Text + unit };
+            else
+                line.Add(new TextRun(unit, color));
+            lineWidth += metrics.MeasureWidth(font, size, unit);
+        }
+
+        void EndLine()
+        {
+            // Trailing spaces do not count towards alignment.
+            if (line.Count > 0)
+            {
+                var last = line[^1];
+                var t = last.Text.TrimEnd(' ');
+                if (t.Length != last.Text.Length)
+                {
+                    lineWidth -= metrics.MeasureWidth(font, size, last.Text.AsSpan(t.Length));
+                    if (t.Length == 0)
+                        line.RemoveAt(line.Count - 1);
+                    else
+                        line[^1] = last with { Text = t };
+                }
+            }
+            lines.Add(new TextLine([.. line], MathF.Max(0, lineWidth)));
+            line = [];
+            lineWidth = 0;
+        }
+    }
+
+    /// <summary>Break units: a word with its trailing spaces, or one wide-script character cluster.</summary>
+    internal static IEnumerable<string> Units(string text)
+    {
+        var word = new StringBuilder();
+        foreach (var element in TextElements(text))
+        {
+            if (element == "\n" || element == "\r\n")
+            {
+                if (word.Length > 0)
+                    yield return word.ToString();
+                word.Clear();
+                yield return "\n";
+                continue;
+            }
+            var ch = element[0];
+            if (IsBreakAnywhere(ch))
+            {
+                if (word.Length > 0)
+                    yield return word.ToString();
+                word.Clear();
+                word.Append(element);
+                // Punctuation after a wide character stays with it.
+                continue;
+            }
+            if (ch == ' ')
+            {
+                word.Append(element);
+                yield return word.ToString();
+                word.Clear();
+                continue;
+            }
+            if (word.Length > 0 && IsBreakAnywhere(word[0]) && !char.IsPunctuation(ch))
+            {
+                yield return word.ToString();
+                word.Clear();
+            }
+            word.Append(element);
+        }
+        if (word.Length > 0)
+            yield return word.ToString();
+    }
+
+    private static bool IsBreakAnywhere(char ch) =>
+        ch is >= '\u0E00' and <= '\u0E7F' or >= '\u2E80' and <= '\u9FFF' or >= '\uAC00' and <= '\uD7A3' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
+
+    internal static IEnumerable<string> TextElements(string text)
+    {
+        var e = StringInfo.GetTextElementEnumerator(text);
+        while (e.MoveNext())
+            yield return (string)e.Current;
+    }
+}

@@ -1,0 +1,73 @@
+using Letterlight.Platform.Objects;
+using Letterlight.Platform.Rendering;
+
+namespace Letterlight.Platform.UI;
+
+/// <summary>A visible widget with what it inherits: panel, alpha, clip and place in the drawing order.</summary>
+internal readonly record struct WidgetEntry(Widget Widget, Panel? Panel, int PanelOrder, float Alpha, Rect Clip, int Order)
+{
+    public int SortingOrder => Panel?.SortingOrder ?? 0;
+    public int PanelDepth => Panel?.Depth ?? 0;
+
+    /// <summary>Panel sorting order, then panel depth, then widget depth, then tree order.</summary>
+    public static int Compare(WidgetEntry a, WidgetEntry b)
+    {
+        var c = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (c != 0)
+            return c;
+        c = a.PanelDepth.CompareTo(b.PanelDepth);
+        if (c != 0)
+            return c;
+        // Widgets of different panels with equal depths keep their panels apart.
+        c = a.PanelOrder.CompareTo(b.PanelOrder);
+        if (c != 0)
+            return c;
+        c = a.Widget.Depth.CompareTo(b.Widget.Depth);
+        return c != 0 ? c : a.Order.CompareTo(b.Order);
+    }
+}
+
+/// <summary>Walks the active tree once and lists the widgets in drawing order.</summary>
+internal static class UICollector
+{
+    public static List<WidgetEntry> Collect(GameWorld world)
+    {
+        var list = new List<WidgetEntry>();
+        var order = 0;
+        foreach (var root in world.Roots.ToArray())
+            Walk(root, null, -1, 1f, Rect.Infinite, list, ref order);
+        list.Sort(WidgetEntry.Compare);
+        return list;
+    }
+
+    private static void Walk(GameObject obj, Panel? panel, int panelOrder, float alpha, Rect clip, List<WidgetEntry> list, ref int order)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+            return;
+        Widget? widget = null;
+        foreach (var c in obj.Components)
+        {
+            if (c is Panel p && p.Enabled)
+            {
+                panel = p;
+                panelOrder = order++;
+                alpha *= p.Alpha;
+                if (p.Clipping)
+                    clip = p.WorldClip;
+            }
+            else if (c is Widget w && w.Enabled && widget == null)
+            {
+                widget = w;
+            }
+        }
+        if (widget != null)
+        {
+            // Invisible widgets are kept: a transparent blocker still takes touches.
+            if (!clip.IsEmpty)
+                list.Add(new WidgetEntry(widget, panel, panelOrder, alpha, clip, order++));
+            alpha *= widget.Color.A;
+        }
+        foreach (var child in obj.ChildList)
+            Walk(child, panel, panelOrder, alpha, clip, list, ref order);
+    }
+}

@@ -1,0 +1,55 @@
+using Letterlight.Platform.Objects;
+using Letterlight.Platform.Rendering;
+using Letterlight.Platform.Text;
+
+namespace Letterlight.Platform.UI;
+
+/// <summary>Turns the visible widgets of a world into draw commands, camera by camera.</summary>
+public static class UIRenderer
+{
+    public static void Render(GameWorld world, ITextMetrics metrics, List<DrawCommand> output)
+    {
+        output.Clear();
+        var entries = UICollector.Collect(world);
+        var context = new DrawContext(output, metrics);
+        foreach (var camera in ActiveCameras(world))
+        {
+            context.CameraPosition = camera?.Transform.Position ?? default;
+            context.Zoom = camera?.Zoom ?? 1f;
+            foreach (var e in entries)
+            {
+                if (camera != null && !camera.Draws(e.Widget.GameObject.Layer))
+                    continue;
+                var alpha = e.Alpha * e.Widget.Color.A;
+                if (alpha <= 0.001f)
+                    continue;
+                context.Widget = e.Widget;
+                context.Alpha = e.Alpha;
+                context.Clip = ToView(e.Clip, context);
+                try
+                {
+                    e.Widget.Fill(context);
+                }
+                catch (Exception ex)
+                {
+                    Diagnostics.Log.Error($"UIRenderer Fill failed on {e.Widget.GameObject.Name} : {ex.Message}");
+                }
+            }
+        }
+    }
+
+    /// <summary>Cameras by depth; a world without cameras is seen through one that shows everything.</summary>
+    internal static IEnumerable<UICamera?> ActiveCameras(GameWorld world)
+    {
+        List<UICamera?> cameras = [.. world.FindComponents<UICamera>().Where(c => c.Enabled).OrderBy(c => c.Depth)];
+        return cameras.Count == 0 ? [default(UICamera)] : cameras;
+    }
+
+    private static Rect ToView(Rect clip, DrawContext context)
+    {
+        if (clip == Rect.Infinite)
+            return clip;
+        var min = (new System.Numerics.Vector2(clip.X, clip.Y) - context.CameraPosition) * context.Zoom;
+        return new Rect(min.X, min.Y, clip.Width * context.Zoom, clip.Height * context.Zoom);
+    }
+}
