@@ -1,0 +1,88 @@
+using System.Numerics;
+using Letterlight.Platform.Hosting.Automation;
+using Letterlight.Platform.Objects;
+using Letterlight.Platform.UI;
+
+namespace Letterlight.Platform.Hosting;
+
+/// <summary>
+/// The game without a window, on a manual clock: tests tap objects by name, type, press back,
+/// advance time and read what is on screen.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(params string[] contentRoots)
+    {
+        Clock = new ManualClock();
+        Host = new GameHost(new HeadlessBackend(), Clock, contentRoots);
+    }
+
+    public ManualClock Clock { get; }
+    public GameHost Host { get; }
+    public GameWorld World => Host.World;
+
+    public float FrameSeconds => 1f / Host.TargetFrameRate;
+
+    /// <summary>Runs frames, each a frame's time later on the manual clock.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.Advance(FrameSeconds);
+            Host.RunFrame();
+        }
+    }
+
+    /// <summary>Runs as many frames as fit in the seconds (at least one).</summary>
+    public void Advance(double seconds) => Step(Math.Max(1, (int)Math.Ceiling((seconds - 1e-9) / FrameSeconds)));
+
+    /// <summary>Runs frames until the condition holds; fails with what never became true.</summary>
+    public void RunUntil(Func<bool> condition, string description, double timeoutSeconds = 10)
+    {
+        var frames = (int)Math.Ceiling(timeoutSeconds / FrameSeconds);
+        for (var i = 0; i <= frames; i++)
+        {
+            if (condition())
+                return;
+            Step();
+        }
+        throw new TimeoutException($"never became true within {timeoutSeconds} s: {description}\n--- screen ---\n{Dump()}");
+    }
+
+    public void Tap(string name)
+    {
+        var point = AutomationActions.TapPoint(World, name)
+            ?? throw new InvalidOperationException($"no shown object named {name}\n--- screen ---\n{Dump()}");
+        TapAt(point);
+    }
+
+    public void TapAt(Vector2 point) => Play(AutomationActions.Tap(point));
+
+    public void Drag(Vector2 from, Vector2 to, int steps = 8) => Play(AutomationActions.Drag(from, to, steps));
+
+    public void Type(string text) => Play([AutomationActions.Type(text)]);
+
+    public void Press(InputKey key) => Play([AutomationActions.Key(key)]);
+
+    public void Back() => Press(InputKey.Back);
+
+    public void WaitUntilShown(string name, double timeoutSeconds = 10) =>
+        RunUntil(() => World.Find(name) is { } o && ScreenDump.IsShown(World, o), $"{name} is shown", timeoutSeconds);
+
+    public bool IsShown(string name) => World.Find(name) is { } o && ScreenDump.IsShown(World, o);
+
+    public string Dump() => ScreenDump.Describe(World);
+
+    public IReadOnlyList<string> VisibleTexts => ScreenDump.VisibleTexts(World);
+
+    private void Play(IEnumerable<InputFrame> frames)
+    {
+        foreach (var f in frames)
+        {
+            Host.Inject(f);
+            Step();
+        }
+    }
+
+    public void Dispose() => Host.Dispose();
+}
