@@ -1,0 +1,81 @@
+using Letterlight.Desktop.Raylib;
+using Letterlight.Game;
+using Letterlight.Platform.Diagnostics;
+using Letterlight.Platform.Hosting;
+using Letterlight.Platform.Hosting.Automation;
+
+namespace Letterlight.Desktop;
+
+/// <summary>Starts the game in a window and runs it until the player (or a script) quits.</summary>
+internal static class DesktopProgram
+{
+    public const int ExitOk = 0;
+    public const int ExitScriptFailed = 1;
+    public const int ExitNoDisplay = 2;
+    public const int ExitBadArguments = 64;
+
+    public static int Run(string[] args)
+    {
+        ProgramOptions options;
+        try
+        {
+            options = ProgramOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"Letterlight: {e.Message}\n\n{ProgramOptions.Usage}");
+            return ExitBadArguments;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(ProgramOptions.Usage);
+            return ExitOk;
+        }
+
+        List<AutomationCommand>? script = null;
+        if (options.Script != null)
+        {
+            try
+            {
+                script = AutomationCommand.ParseScript(File.ReadAllText(options.Script));
+            }
+            catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Letterlight: the script {options.Script} cannot be used: {e.Message}");
+                return ExitBadArguments;
+            }
+        }
+
+        if (!DisplayProbe.HasDisplay(out var reason))
+        {
+            Console.Error.WriteLine($"Letterlight needs a graphical display: {reason}.");
+            return ExitNoDisplay;
+        }
+
+        var content = ContentLocator.Find(options.ContentDirs);
+        if (content.Count == 0)
+            Log.Warning("DesktopProgram : no content folder found; the game will show little");
+
+        var backend = new RaylibBackend(new WindowOptions("Letterlight", options.WindowSize, options.FullScreen, options.Silent));
+        // The host owns the backend and closes the window when disposed.
+        using var host = new GameHost(backend, new RealClock(), [.. content]);
+        var settings = new GameSettings
+        {
+            DataDir = options.DataDir,
+            Language = options.Language,
+            Develop = options.Develop,
+            FirstScene = options.Scene,
+        };
+        GameSetup.Install(host, settings);
+
+        AutomationRunner? runner = null;
+        if (script != null)
+        {
+            runner = new AutomationRunner(host, backend.SaveScreenshot);
+            runner.Start(script);
+        }
+
+        FrameLoop.Run(host);
+        return runner?.Failure != null ? ExitScriptFailed : ExitOk;
+    }
+}

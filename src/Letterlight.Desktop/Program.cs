@@ -1,0 +1,3 @@
+using Letterlight.Desktop;
+
+return DesktopProgram.Run(args);

@@ -1,0 +1,15 @@
+using Letterlight.Game.scenes;
+using Letterlight.Platform.Hosting;
+
+namespace Letterlight.Game;
+
+/// <summary>Registers the game's scenes and prefabs with a host and shows the first scene.</summary>
+public static class GameSetup
+{
+    public static void Install(GameHost host, GameSettings settings)
+    {
+        host.TargetFrameRate = 45;
+        DemoScene.Register(host);
+        host.Scenes.LoadNow(settings.FirstScene ?? DemoScene.Name);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Letterlight.Platform.Hosting;
+using Letterlight.Platform.Objects;
+using Letterlight.Platform.Rendering;
+using Letterlight.Platform.UI;
+
+namespace Letterlight.Game.scenes;
+
+/// <summary>
+/// A first screen that exercises the runtime: text in the five languages, a sprite, a button
+/// and a slider. It goes once the real scenes exist.
+/// </summary>
+public static class DemoScene
+{
+    public const string Name = "demo";
+
+    public static readonly string[] Lines =
+    [
+        "English: The letter arrived at dawn.",
+        "한국어: 새벽에 편지가 도착했어요.",
+        "日本語: 夜明けに手紙が届いた。",
+        "中文: 黎明时信到了。",
+        "ไทย: จดหมายมาถึงตอนรุ่งสาง",
+    ];
+
+    public static void Register(GameHost host) => host.Scenes.Register(Name, Build);
+
+    private static void Build(GameObject root)
+    {
+        var world = root.World;
+        var bg = new GameObject(world, "background", root).AddComponent<SolidRect>();
+        bg.Size = new Vector2(720, 1280);
+        bg.Color = Color.FromHex("F6EFE4");
+        bg.Depth = -10;
+
+        var band = new GameObject(world, "band", root).AddComponent<SolidRect>();
+        band.Size = new Vector2(720, 220);
+        band.Transform.LocalPosition = new Vector2(0, 520);
+        band.Color = Color.FromHex("2F5D62");
+
+        var title = AddLabel(root, "title", "Letterlight", new Vector2(0, 540), 64, TextAlignment.Center);
+        title.Color = Color.FromHex("FFF7E8");
+        AddLabel(root, "subtitle", "[F2C14E]a detective[-] and [F7A1B5]five letters[-]", new Vector2(0, 460), 30, TextAlignment.Center)
+            .Color = Color.FromHex("E8F1EE");
+
+        for (var i = 0; i < Lines.Length; i++)
+        {
+            var line = AddLabel(root, $"line_{i}", Lines[i], new Vector2(0, 300 - (i * 70)), 34, TextAlignment.Left);
+            line.Width = 600;
+            line.Color = Color.FromHex("3B3030");
+        }
+
+        var heart = new GameObject(world, "heart", root).AddComponent<Sprite>();
+        heart.SpriteName = "heart";
+        heart.Size = new Vector2(96, 96);
+        heart.Transform.LocalPosition = new Vector2(-200, -200);
+        heart.MakePixelPerfect();
+
+        var count = 0;
+        var counter = AddLabel(root, "counter", "Taps: [C0392B]0[-]", new Vector2(120, -200), 34, TextAlignment.Center);
+        counter.Width = 300;
+        counter.Color = Color.FromHex("3B3030");
+
+        var buttonObj = new GameObject(world, "demo_button", root);
+        buttonObj.Transform.LocalPosition = new Vector2(0, -360);
+        var face = buttonObj.AddComponent<SolidRect>();
+        face.Size = new Vector2(320, 96);
+        face.Color = Color.FromHex("D9795B");
+        var button = buttonObj.AddComponent<Button>();
+        button.OnClick.Add(() => counter.Text = $"Taps: [C0392B]{++count}[-]");
+        var caption = AddLabel(buttonObj, "caption", "Tap me", Vector2.Zero, 36, TextAlignment.Center);
+        caption.Color = Color.White;
+        caption.Depth = 1;
+    }
+
+    private static Label AddLabel(GameObject parent, string name, string text, Vector2 position, float size, TextAlignment align)
+    {
+        var label = new GameObject(parent.World, name, parent).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Alignment = align;
+        label.Size = new Vector2(640, size * 1.6f);
+        label.Transform.LocalPosition = position;
+        return label;
+    }
+}
