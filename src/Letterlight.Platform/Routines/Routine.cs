@@ -23,6 +23,7 @@ public sealed class Routine : IYieldInstruction
 
     internal WaitKind Wait { get; set; }
     internal double ResumeAt { get; set; }
+    internal long SteppedFrame { get; set; } = -1;
     internal IYieldInstruction? WaitingOn { get; set; }
     internal IEnumerator Top => _stack.Peek();
     internal int Depth => _stack.Count;

@@ -57,7 +57,8 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var r = _routines[i];
-            if (!r.IsRunning || r.Wait == WaitKind.EndOfFrame)
+            // Started or woken earlier in this frame: its next wait counts from the next frame.
+            if (!r.IsRunning || r.Wait == WaitKind.EndOfFrame || r.SteppedFrame == _time.FrameCount)
                 continue;
             var ready = r.Wait switch
             {
@@ -68,9 +69,23 @@ public sealed class RoutineScheduler
                 _ => false,
             };
             if (ready)
-                Step(r);
+                StepAndWake(r);
         }
         Compact();
+    }
+
+    // A routine waiting on another goes on in the same frame the other one ends, as the engine does.
+    private void StepAndWake(Routine r)
+    {
+        Step(r);
+        if (r.IsRunning)
+            return;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var w = _routines[i];
+            if (w.IsRunning && w.Wait == WaitKind.Instruction && ReferenceEquals(w.WaitingOn, r))
+                StepAndWake(w);
+        }
     }
 
     /// <summary>Resumes routines that waited for the end of the frame (after drawing).</summary>
@@ -81,7 +96,7 @@ public sealed class RoutineScheduler
         {
             var r = _routines[i];
             if (r.IsRunning && r.Wait == WaitKind.EndOfFrame)
-                Step(r);
+                StepAndWake(r);
         }
         Compact();
     }
@@ -90,6 +105,7 @@ public sealed class RoutineScheduler
 
     private void Step(Routine r)
     {
+        r.SteppedFrame = _time.FrameCount;
         while (r.IsRunning)
         {
             if (r.Owner is { } owner && (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy))

@@ -32,29 +32,29 @@ public static class TextLayout
                     EndLine();
                     continue;
                 }
-                var w = metrics.MeasureWidth(font, size, unit);
-                if (!noLimit && lineWidth + w > maxWidth && line.Count > 0)
+                // Trailing spaces may hang past the edge; only the visible part must fit.
+                var visible = metrics.MeasureWidth(font, size, unit.AsSpan().TrimEnd(' '));
+                var piece = unit;
+                if (!noLimit && lineWidth + visible > maxWidth && line.Count > 0)
                 {
-                    var trimmed = unit.TrimStart(' ');
                     EndLine();
-                    if (trimmed.Length == 0)
+                    piece = unit.TrimStart(' ');
+                    if (piece.Length == 0)
                         continue;
-                    AddUnit(trimmed, run.Color);
-                    continue;
                 }
-                if (!noLimit && w > maxWidth && line.Count == 0)
+                if (!noLimit && visible > maxWidth && line.Count == 0)
                 {
                     // A word longer than the line: cut it between characters.
-                    foreach (var piece in TextElements(unit))
+                    foreach (var element in TextElements(piece))
                     {
-                        var pw = metrics.MeasureWidth(font, size, piece);
-                        if (lineWidth + pw > maxWidth && line.Count > 0)
+                        var ew = metrics.MeasureWidth(font, size, element);
+                        if (lineWidth + ew > maxWidth && line.Count > 0)
                             EndLine();
-                        AddUnit(piece, run.Color);
+                        AddUnit(element, run.Color);
                     }
                     continue;
                 }
-                AddUnit(unit, run.Color);
+                AddUnit(piece, run.Color);
             }
         }
         if (line.Count > 0 || lines.Count == 0)
