@@ -6,6 +6,17 @@ namespace Letterlight.Desktop;
 /// <summary>Runs frames at the host's target rate, sleeping out the rest of each frame.</summary>
 internal static class FrameLoop
 {
+    private static bool _reported;
+
+    // Benchmarks read this line: time from process start to the first frame on screen.
+    private static void ReportFirstFrame()
+    {
+        _reported = true;
+        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        var ms = (DateTime.UtcNow - started).TotalMilliseconds;
+        Letterlight.Platform.Diagnostics.Log.Info($"DesktopProgram first frame presented {ms:0} ms after process start");
+    }
+
     public static void Run(GameHost host)
     {
         var watch = Stopwatch.StartNew();
@@ -13,6 +24,8 @@ internal static class FrameLoop
         while (!host.QuitRequested)
         {
             host.RunFrame();
+            if (host.PresentedFrames == 1 && !_reported)
+                ReportFirstFrame();
             var period = 1.0 / Math.Max(1, host.TargetFrameRate);
             next += period;
             var now = watch.Elapsed.TotalSeconds;

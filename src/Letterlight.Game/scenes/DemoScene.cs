@@ -14,6 +14,9 @@ public static class DemoScene
 {
     public const string Name = "demo";
 
+    /// <summary>The same screen with a turning heart, so every frame differs (for benchmarks).</summary>
+    public const string AnimatedName = "demo_animated";
+
     public static readonly string[] Lines =
     [
         "English: The letter arrived at dawn.",
@@ -23,9 +26,18 @@ public static class DemoScene
         "ไทย: จดหมายมาถึงตอนรุ่งสาง",
     ];
 
-    public static void Register(GameHost host) => host.Scenes.Register(Name, Build);
+    public static void Register(GameHost host)
+    {
+        host.Scenes.Register(Name, root => Build(root, animated: false));
+        host.Scenes.Register(AnimatedName, root => Build(root, animated: true));
+    }
 
-    private static void Build(GameObject root)
+    private sealed class Spin : Component
+    {
+        protected override void Update() => Transform.LocalRotation += 90f * Time.DeltaTime;
+    }
+
+    private static void Build(GameObject root, bool animated)
     {
         var world = root.World;
         var bg = new GameObject(world, "background", root).AddComponent<SolidRect>();
@@ -55,6 +67,8 @@ public static class DemoScene
         heart.Size = new Vector2(96, 96);
         heart.Transform.LocalPosition = new Vector2(-200, -200);
         heart.MakePixelPerfect();
+        if (animated)
+            heart.GameObject.AddComponent<Spin>();
 
         var count = 0;
         var counter = AddLabel(root, "counter", "Taps: [C0392B]0[-]", new Vector2(120, -200), 34, TextAlignment.Center);
