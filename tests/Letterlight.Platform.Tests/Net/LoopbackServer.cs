@@ -92,8 +92,11 @@ public sealed class LoopbackServer : IDisposable
         await context.Response.OutputStream.WriteAsync(bytes);
     }
 
+    /// <summary>Stops listening; safe to call twice (a test may take the server away early).</summary>
     public void Dispose()
     {
+        if (!_listener.IsListening)
+            return;
         _listener.Stop();
         _listener.Close();
         _loop.Wait(TimeSpan.FromSeconds(5));
