@@ -8,8 +8,6 @@ internal sealed class PreferenceTable
 {
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
 
-    public int Count => _values.Count;
-
     public IEnumerable<KeyValuePair<string, PreferenceValue>> Entries => _values;
 
     public string GetString(string key, string defaultValue) =>
