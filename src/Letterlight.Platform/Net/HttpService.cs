@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
@@ -114,7 +115,7 @@ public sealed class HttpService : IDisposable
         }
         catch (OperationCanceledException)
         {
-            error = $"Timed out after {limit.TotalSeconds:0.###} s";
+            error = string.Create(CultureInfo.InvariantCulture, $"Timed out after {limit.TotalSeconds:0.###} s");
         }
         catch (HttpRequestException e)
         {
