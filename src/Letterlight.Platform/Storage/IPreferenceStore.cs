@@ -1,0 +1,21 @@
+namespace Letterlight.Platform.Storage;
+
+/// <summary>
+/// Small typed values kept by key across runs, like a phone's preference store.
+/// A key holds one value of one type; reading it as another type gives the default.
+/// </summary>
+public interface IPreferenceStore
+{
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+    float GetFloat(string key, float defaultValue = 0f);
+    void SetFloat(string key, float value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+
+    /// <summary>Makes sure every change so far is on disk.</summary>
+    void Flush();
+}
