@@ -58,7 +58,10 @@ internal static class DesktopProgram
 
         var backend = new RaylibBackend(new WindowOptions("Letterlight", options.WindowSize, options.FullScreen, options.Silent));
         // The host owns the backend and closes the window when disposed.
-        using var host = new GameHost(backend, new RealClock(), [.. content]);
+        var services = PlatformServices.ForDesktop(options.DataDir, options.Language);
+        LogFile.Open(services.Paths.DataFolder);
+        Log.Info($"DesktopProgram data folder : {services.Paths.DataFolder}");
+        using var host = new GameHost(backend, new RealClock(), services, [.. content]);
         var settings = new GameSettings
         {
             DataDir = options.DataDir,

@@ -25,7 +25,7 @@ public class WindowTests
                 quit
                 """);
             var result = GameProcess.Run(
-                ["--script", script, "--data-dir", Path.Combine(dir.FullName, "data"), "--silent", "--scene", "demo"],
+                ["--script", script, "--data-dir", Path.Combine(dir.FullName, "data"), "--scene", "demo"],
                 TimeSpan.FromSeconds(60));
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
 

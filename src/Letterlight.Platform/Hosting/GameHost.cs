@@ -25,9 +25,10 @@ public sealed class GameHost : IDisposable
     private double _lastFrameAt;
     private bool _forcePresent = true;
 
-    public GameHost(IHostBackend backend, IFrameClock clock, params string[] contentRoots)
+    public GameHost(IHostBackend backend, IFrameClock clock, PlatformServices services, params string[] contentRoots)
     {
         Backend = backend;
+        Services = services;
         _clock = clock;
         World = new GameWorld().MakeCurrent();
         Input = new InputSystem(World);
@@ -40,10 +41,12 @@ public sealed class GameHost : IDisposable
         World.SetService(Resources);
         World.SetService(Audio);
         World.SetService(backend.Metrics);
+        services.Register(World);
         _lastFrameAt = clock.Seconds;
     }
 
     public IHostBackend Backend { get; }
+    public PlatformServices Services { get; }
     public GameWorld World { get; }
     public InputSystem Input { get; }
     public SceneRegistry Scenes { get; }
@@ -102,7 +105,7 @@ public sealed class GameHost : IDisposable
             PresentedFrames++;
 
         World.EndFrame();
-        if (Backend.CloseRequested)
+        if (Backend.CloseRequested || Services.Quitter.QuitRequested)
             QuitRequested = true;
         try
         {
@@ -142,6 +145,7 @@ public sealed class GameHost : IDisposable
     {
         World.ApplicationQuit();
         Audio.Dispose();
+        Services.Dispose();
         Backend.Dispose();
     }
 }

@@ -12,10 +12,17 @@ namespace Letterlight.Platform.Hosting;
 public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(params string[] contentRoots)
+        : this(PlatformServices.ForTests(), contentRoots)
+    {
+    }
+
+    public HeadlessHost(PlatformServices services, params string[] contentRoots)
     {
         Clock = new ManualClock();
-        Host = new GameHost(new HeadlessBackend(), Clock, contentRoots);
+        Host = new GameHost(new HeadlessBackend(), Clock, services, contentRoots);
     }
+
+    public PlatformServices Services => Host.Services;
 
     public ManualClock Clock { get; }
     public GameHost Host { get; }
