@@ -1,4 +1,4 @@
-using Letterlight.Game.scenes;
+using Letterlight.Game.Scenes;
 using Letterlight.Platform.Hosting;
 
 namespace Letterlight.Game;

@@ -4,7 +4,7 @@ using Letterlight.Platform.Objects;
 using Letterlight.Platform.Rendering;
 using Letterlight.Platform.UI;
 
-namespace Letterlight.Game.scenes;
+namespace Letterlight.Game.Scenes;
 
 /// <summary>
 /// A first screen that exercises the runtime: text in the five languages, a sprite, a button
