@@ -359,8 +359,12 @@ public sealed class GameWorld
         }
     }
 
+    /// <summary>Set once the application began to quit: long-lived services are not made again.</summary>
+    public bool IsQuitting { get; private set; }
+
     public void ApplicationQuit()
     {
+        IsQuitting = true;
         foreach (var c in _live.ToArray())
         {
             if (c.IsActiveAndEnabled)
