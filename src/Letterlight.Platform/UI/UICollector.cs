@@ -30,17 +30,30 @@ internal readonly record struct WidgetEntry(Widget Widget, Panel? Panel, int Pan
 /// <summary>Walks the active tree once and lists the widgets in drawing order.</summary>
 internal static class UICollector
 {
+    private static readonly Comparison<WidgetEntry> Comparer = WidgetEntry.Compare;
+    private static readonly Comparison<UICamera> ByDepth = (a, b) => a.Depth.CompareTo(b.Depth);
+
     public static List<WidgetEntry> Collect(GameWorld world)
     {
         var list = new List<WidgetEntry>();
-        var order = 0;
-        foreach (var root in world.Roots.ToArray())
-            Walk(root, null, -1, 1f, Rect.Infinite, list, ref order);
-        list.Sort(WidgetEntry.Compare);
+        Collect(world, list, null);
         return list;
     }
 
-    private static void Walk(GameObject obj, Panel? panel, int panelOrder, float alpha, Rect clip, List<WidgetEntry> list, ref int order)
+    /// <summary>Fills the lists (reused between frames): widgets in drawing order, enabled cameras by depth.</summary>
+    public static void Collect(GameWorld world, List<WidgetEntry> list, List<UICamera>? cameras)
+    {
+        list.Clear();
+        cameras?.Clear();
+        var order = 0;
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            Walk(roots[i], null, -1, 1f, Rect.Infinite, list, cameras, ref order);
+        list.Sort(Comparer);
+        cameras?.Sort(ByDepth);
+    }
+
+    private static void Walk(GameObject obj, Panel? panel, int panelOrder, float alpha, Rect clip, List<WidgetEntry> list, List<UICamera>? cameras, ref int order)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
             return;
@@ -59,6 +72,10 @@ internal static class UICollector
             {
                 widget = w;
             }
+            else if (c is UICamera cam && cam.Enabled && cameras != null)
+            {
+                cameras.Add(cam);
+            }
         }
         if (widget != null)
         {
@@ -67,7 +84,8 @@ internal static class UICollector
                 list.Add(new WidgetEntry(widget, panel, panelOrder, alpha, clip, order++));
             alpha *= widget.Color.A;
         }
-        foreach (var child in obj.ChildList)
-            Walk(child, panel, panelOrder, alpha, clip, list, ref order);
+        var children = obj.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            Walk(children[i], panel, panelOrder, alpha, clip, list, cameras, ref order);
     }
 }

@@ -7,17 +7,28 @@ namespace Letterlight.Platform.UI;
 /// <summary>Turns the visible widgets of a world into draw commands, camera by camera.</summary>
 public static class UIRenderer
 {
+    [ThreadStatic]
+    private static List<WidgetEntry>? _entries;
+    [ThreadStatic]
+    private static List<UICamera>? _cameras;
+    private static readonly UICamera?[] NoCamera = [null];
+
     public static void Render(GameWorld world, ITextMetrics metrics, List<DrawCommand> output)
     {
         output.Clear();
-        var entries = UICollector.Collect(world);
+        var entries = _entries ??= [];
+        var cameras = _cameras ??= [];
+        UICollector.Collect(world, entries, cameras);
         var context = new DrawContext(output, metrics);
-        foreach (var camera in ActiveCameras(world))
+        IReadOnlyList<UICamera?> views = cameras.Count == 0 ? NoCamera : cameras;
+        for (var ci = 0; ci < views.Count; ci++)
         {
+            var camera = views[ci];
             context.CameraPosition = camera?.Transform.Position ?? default;
             context.Zoom = camera?.Zoom ?? 1f;
-            foreach (var e in entries)
+            for (var ei = 0; ei < entries.Count; ei++)
             {
+                var e = entries[ei];
                 if (camera != null && !camera.Draws(e.Widget.GameObject.Layer))
                     continue;
                 var alpha = e.Alpha * e.Widget.Color.A;
