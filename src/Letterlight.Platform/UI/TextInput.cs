@@ -110,6 +110,13 @@ public sealed class TextInput : Component, ITextReceiver
             Label = label;
     }
 
+    // A layout may add the label after the input; look once more before the first frame.
+    protected internal override void Start()
+    {
+        if (_label == null && GameObject.GetComponentInChildren<Label>(includeInactive: true) is { } label)
+            Label = label;
+    }
+
     protected internal override void OnDisable()
     {
         // The input system does not tell a disabled receiver it lost the selection, so let go here.

@@ -6,6 +6,12 @@ namespace Letterlight.Platform.UI;
 /// <summary>Scales the object between two local scales.</summary>
 public sealed class TweenScale : Tweener<Vector2>
 {
+    public TweenScale()
+    {
+        From = Vector2.One;
+        To = Vector2.One;
+    }
+
     public override Vector2 Value
     {
         get => Transform.LocalScale;
