@@ -1,0 +1,40 @@
+using Letterlight.Platform.Diagnostics;
+using Letterlight.Platform.Objects;
+
+namespace Letterlight.Platform.UI;
+
+/// <summary>Runs a widget's handler list in order; one failing handler is logged and the rest still run.</summary>
+internal static class Callbacks
+{
+    public static void Run(List<Action> handlers, Component owner, string what)
+    {
+        foreach (var handler in handlers.ToArray())
+        {
+            try
+            {
+                handler();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{owner.GetType().Name} {what} failed on {NameOf(owner)} : {e}");
+            }
+        }
+    }
+
+    public static void Run<T>(List<Action<T>> handlers, T value, Component owner, string what)
+    {
+        foreach (var handler in handlers.ToArray())
+        {
+            try
+            {
+                handler(value);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{owner.GetType().Name} {what} failed on {NameOf(owner)} : {e}");
+            }
+        }
+    }
+
+    private static string NameOf(Component c) => c.IsDestroyed ? "(destroyed)" : c.GameObject.Name;
+}
