@@ -13,7 +13,7 @@ public sealed class ScrollViewTests
     {
         public List(ScrollMovement movement = ScrollMovement.Vertical)
         {
-            var panel = new Objects.GameObject(Ui.World, "list").AddComponent<Panel>();
+            var panel = new Letterlight.Platform.Objects.GameObject(Ui.World, "list").AddComponent<Panel>();
             panel.Clipping = true;
             panel.ClipSize = new Vector2(400, 400);
             View = panel.GameObject.AddComponent<ScrollView>();
