@@ -1,5 +1,6 @@
 using System.Numerics;
 using Letterlight.Platform.Diagnostics;
+using Letterlight.Platform.Objects;
 using Letterlight.Platform.Rendering;
 
 namespace Letterlight.Platform.Animation;
@@ -64,7 +65,7 @@ public sealed class AnimationClip
     public AnimationClip Event(float time, string functionName, object? argument = null) =>
         AddEvent(new AnimationEvent(time, functionName, argument));
 
-    public AnimationClip Event(float time, Action<Objects.GameObject> callback) =>
+    public AnimationClip Event(float time, Action<GameObject> callback) =>
         AddEvent(new AnimationEvent(time, callback));
 
     /// <summary>Adds an event; a time outside the clip is moved to its nearer end (logged).</summary>

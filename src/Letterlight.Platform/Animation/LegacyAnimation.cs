@@ -135,7 +135,7 @@ public sealed class LegacyAnimation : Component
     /// <summary>Moves the playing clip on by seconds (before its speed): events, pose, end.</summary>
     public void Advance(float deltaSeconds)
     {
-        if (_pendingAutoPlay && Clip != null)
+        if (_pendingAutoPlay && PlayAutomatically && Clip != null)
             Play();
         if (_current is not { Enabled: true } state)
             return;

@@ -20,7 +20,9 @@ public sealed class ParticleGroup : Widget
     private const float PrewarmStep = 1f / 30f;
 
     private readonly List<Particle> _particles = [];
-    private Random _random = new(0);
+    private Random? _random;
+    private bool _startPending;
+    private bool _autoPlayPending;
     private float _cycleTime;
     private float _emitDebt;
     private string? _reportedSprite;
@@ -76,19 +78,21 @@ public sealed class ParticleGroup : Widget
     {
         if (IsEmitting)
             return;
-        _random = new Random(Seed);
+        // The random sequence and the prewarm start on the next step, so settings made after
+        // adding the component (which plays on enable) still count.
+        _random = null;
+        _startPending = true;
         _cycleTime = 0;
         _emitDebt = 0;
         IsEmitting = true;
-        if (Prewarm && Loop && Duration > 0)
-        {
-            for (var t = 0f; t < Duration; t += PrewarmStep)
-                Step(PrewarmStep);
-        }
     }
 
     /// <summary>Stops emitting; the living particles finish their lives.</summary>
-    public void Stop() => IsEmitting = false;
+    public void Stop()
+    {
+        IsEmitting = false;
+        _autoPlayPending = false;
+    }
 
     public void Clear() => _particles.Clear();
 
@@ -99,11 +103,8 @@ public sealed class ParticleGroup : Widget
             Spawn(0f);
     }
 
-    protected internal override void OnEnable()
-    {
-        if (PlayOnEnable)
-            Play();
-    }
+    // Decided on the first step, so a builder may still switch PlayOnEnable off after adding the component.
+    protected internal override void OnEnable() => _autoPlayPending = true;
 
     protected internal override void OnDisable()
     {
@@ -117,6 +118,21 @@ public sealed class ParticleGroup : Widget
     /// <summary>Moves the effect on by seconds: ages and moves particles, then emits.</summary>
     public void Step(float dt)
     {
+        if (_autoPlayPending)
+        {
+            _autoPlayPending = false;
+            if (PlayOnEnable)
+                Play();
+        }
+        if (_startPending)
+        {
+            _startPending = false;
+            if (Prewarm && Loop && IsEmitting && Duration > 0)
+            {
+                for (var t = 0f; t < Duration; t += PrewarmStep)
+                    Step(PrewarmStep);
+            }
+        }
         if (dt <= 0)
             return;
         Simulate(dt);
@@ -182,7 +198,7 @@ public sealed class ParticleGroup : Widget
     {
         if (_particles.Count >= MaxParticles)
             return;
-        var r = _random;
+        var r = _random ??= new Random(Seed);
         var angle = (Direction + ((r.NextSingle() - 0.5f) * Spread)) * MathF.PI / 180f;
         var speed = StartSpeed.Pick(r);
         var sizeShare = r.NextSingle();

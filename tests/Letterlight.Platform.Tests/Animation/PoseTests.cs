@@ -114,4 +114,20 @@ public class PoseTests
         Assert.Contains(log.Texts, t => t.Contains("'gone'"));
         Assert.Contains(log.Texts, t => t.Contains("Alpha"));
     }
+
+    [Fact]
+    public void A_target_replaced_by_a_new_object_of_the_same_name_is_found_again()
+    {
+        var first = new GameObject("hand", _root);
+        var anim = _root.AddComponent<Animator>();
+        anim.AddState("wave", new AnimationClip("wave", 1f, loop: true).Curve("hand", AnimatedProperty.Rotation, new Keyframe(0, 0), new Keyframe(1, 90)));
+        _world.Run(10);
+
+        GameObject.Destroy(first);
+        _world.Run(1);
+        var second = new GameObject("hand", _root);
+        _world.Run(10);
+
+        Assert.NotEqual(0f, second.Transform.LocalRotation);
+    }
 }
