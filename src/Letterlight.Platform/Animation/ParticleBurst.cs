@@ -1,0 +1,4 @@
+namespace Letterlight.Platform.Animation;
+
+/// <summary>Particles emitted at once at a time of each emission cycle.</summary>
+public readonly record struct ParticleBurst(float Time, int Count);
