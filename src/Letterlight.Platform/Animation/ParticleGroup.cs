@@ -245,11 +245,10 @@ public sealed class ParticleGroup : Widget
                 Log.Warning($"ParticleGroup sprite error : {GameObject.Name} has no sprite {AtlasName}/{SpriteName}");
             }
         }
-        // The draw list has no per-quad rotation yet: particles are drawn upright, their rotation kept for when it does.
         foreach (var p in _particles)
         {
             var size = p.Size * aspect * ShapeScale;
-            context.AddQuad(Rect.FromCenter(p.Position, size), texture, source, p.ColorBetween(StartColor, EndColor) * Color);
+            context.AddQuad(Rect.FromCenter(p.Position, size), texture, source, p.ColorBetween(StartColor, EndColor) * Color, p.Rotation);
         }
     }
 }

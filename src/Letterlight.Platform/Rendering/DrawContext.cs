@@ -60,6 +60,39 @@ public sealed class DrawContext
         });
     }
 
+    /// <summary>A quad turned by an extra angle (degrees, counter-clockwise) around its own centre (particles).</summary>
+    public void AddQuad(Rect local, int texture, Rect source, Color color, float spinDegrees)
+    {
+        if (local.IsEmpty)
+            return;
+        var finalColor = color.WithAlpha(color.A * Alpha);
+        if (finalColor.A <= 0.001f)
+            return;
+        var t = Widget.Transform;
+        var scale = t.LossyScale;
+        var size = new Vector2(local.Width * MathF.Abs(scale.X), local.Height * MathF.Abs(scale.Y)) * Zoom;
+        var centre = ToView(t.TransformPoint(local.Center));
+        var rotation = t.Rotation + spinDegrees;
+        var rad = rotation * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(rad);
+        var half = -size / 2;
+        // The backend turns a quad around its lower-left corner, so place that corner turned around the centre.
+        var corner = centre + new Vector2((half.X * cos) - (half.Y * sin), (half.X * sin) + (half.Y * cos));
+        _commands.Add(new DrawCommand
+        {
+            Kind = DrawKind.Quad,
+            Texture = texture,
+            Source = source,
+            Position = corner,
+            Size = size,
+            Rotation = rotation,
+            Color = finalColor,
+            BorderScale = 1,
+            Clip = Clip,
+            Owner = Widget.GameObject.Name,
+        });
+    }
+
     /// <summary>A run of text whose top-left corner is at a point of the widget's local space.</summary>
     public void AddText(string text, string font, float size, Vector2 localTopLeft, Color color)
     {
