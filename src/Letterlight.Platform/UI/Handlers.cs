@@ -35,3 +35,12 @@ public interface ITextReceiver
     void OnText(string typed);
     void OnKey(InputKey key);
 }
+
+/// <summary>
+/// Something above the touched object that swallows the click of a press that began while it was
+/// busy (a gliding scroll view: the touch that stops it must not also tap the item under it).
+/// </summary>
+public interface IClickSwallower
+{
+    bool SwallowsClick { get; }
+}

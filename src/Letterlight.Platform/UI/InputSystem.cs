@@ -19,6 +19,7 @@ public sealed class InputSystem
     private GameObject? _pressed;
     private IDragHandler? _dragTarget;
     private bool _dragging;
+    private bool _clickSwallowed;
     private GameObject? _selected;
 
     public InputSystem(GameWorld world)
@@ -103,6 +104,7 @@ public sealed class InputSystem
         _pressPoint = point;
         _dragging = false;
         _dragTarget = null;
+        _clickSwallowed = hit != null && FindUp<IClickSwallower>(hit) is { SwallowsClick: true };
         if (hit == null)
         {
             Selected = null;
@@ -137,7 +139,7 @@ public sealed class InputSystem
         if (pressed is not { IsDestroyed: false })
             return;
         Notify<IPressHandler>(pressed, h => h.OnPress(false));
-        if (_dragging || IgnoreInput || !pressed.ActiveInHierarchy)
+        if (_dragging || _clickSwallowed || IgnoreInput || !pressed.ActiveInHierarchy)
             return;
         if (Raycast(point) == pressed)
         {

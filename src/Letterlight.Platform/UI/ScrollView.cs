@@ -14,7 +14,7 @@ public enum ScrollMovement { Horizontal, Vertical, Both }
 /// (the input system looks upwards for a drag handler); widgets elsewhere can use <see cref="DragScrollView"/>.
 /// Distances are in the scroll view's own units.
 /// </summary>
-public sealed class ScrollView : Component, IDragHandler, IScrollHandler
+public sealed class ScrollView : Component, IDragHandler, IScrollHandler, IClickSwallower
 {
     private const float OverscrollDamping = 30f;
     private const float StopSpeed = 1f;
@@ -57,6 +57,8 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
     public bool IsDragging => _dragging;
 
     /// <summary>Still gliding or springing back after a drag or a wheel turn.</summary>
+    bool IClickSwallower.SwallowsClick => IsMoving;
+
     public bool IsMoving => _momentum != Vector2.Zero || _settling;
 
     protected internal override void Awake()

@@ -55,7 +55,11 @@ public sealed class ScrollViewTests
         list.Ui.Frame(new Vector2(0, 100), held: true);
         Assert.Equal(caught, list.First);
         list.Ui.Frame(new Vector2(0, 100), held: false);
+        // The touch that stops the glide does not also tap the item under it.
+        Assert.Empty(list.Clicks);
         list.Ui.Run(3f);
+        list.Ui.Tap(new Vector2(0, 100));
+        Assert.Single(list.Clicks);
 
         Assert.True(released >= 300f, $"moved to {released}");
         Assert.True(gliding > released + 20f, $"glided from {released} to {gliding}");
