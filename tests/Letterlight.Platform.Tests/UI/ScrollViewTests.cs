@@ -56,7 +56,7 @@ public sealed class ScrollViewTests
         Assert.Equal(caught, list.First);
         list.Ui.Frame(new Vector2(0, 100), held: false);
         // The touch that stops the glide does not also tap the item under it.
-        Assert.Empty(list.Clicks);
+        Assert.True(list.Clicks.Count == 0, $"clicks {string.Join(",", list.Clicks)} swallow={list.View.IsMoving}");
         list.Ui.Run(3f);
         list.Ui.Tap(new Vector2(0, 100));
         Assert.Single(list.Clicks);
