@@ -49,6 +49,25 @@ public class WindowTests
         }
     }
 
+    [SkippableFact]
+    public void A_failing_script_step_ends_the_program_with_code_1_and_its_line()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (the test command runs this under xvfb-run)");
+        var dir = Directory.CreateTempSubdirectory("ll-window-");
+        try
+        {
+            var script = Path.Combine(dir.FullName, "bad.script");
+            File.WriteAllText(script, "frames 2\nexpect a text nobody wrote\n");
+            var result = GameProcess.Run(["--script", script, "--data-dir", Path.Combine(dir.FullName, "data"), "--silent"], TimeSpan.FromSeconds(60));
+            Assert.Equal(1, result.ExitCode);
+            Assert.Contains("automation line 2", result.Errors);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
     [Fact]
     public void Without_a_display_the_program_says_so_and_exits_cleanly()
     {

@@ -85,6 +85,38 @@ public static class DemoScene
         var caption = AddLabel(buttonObj, "caption", "Tap me", Vector2.Zero, 36, TextAlignment.Center);
         caption.Color = Color.White;
         caption.Depth = 1;
+
+        AddSlider(root);
+    }
+
+    private static void AddSlider(GameObject root)
+    {
+        var world = root.World;
+        var sliderObj = new GameObject(world, "volume_slider", root);
+        sliderObj.Transform.LocalPosition = new Vector2(0, -520);
+        var track = sliderObj.AddComponent<SolidRect>();
+        track.Size = new Vector2(440, 18);
+        track.Color = Color.FromHex("D8CFC2");
+        track.Touchable = true;
+        var fillObj = new GameObject(world, "fill", sliderObj);
+        fillObj.Transform.LocalPosition = new Vector2(-220, 0);
+        var fill = fillObj.AddComponent<SolidRect>();
+        fill.Pivot = new Vector2(0, 0.5f);
+        fill.Size = new Vector2(440, 18);
+        fill.Color = Color.FromHex("2F5D62");
+        fill.Depth = 1;
+        var thumbObj = new GameObject(world, "thumb", sliderObj);
+        var thumb = thumbObj.AddComponent<SolidRect>();
+        thumb.Size = new Vector2(40, 40);
+        thumb.Color = Color.FromHex("F2C14E");
+        thumb.Depth = 2;
+        var slider = sliderObj.AddComponent<Slider>();
+        slider.Foreground = fill;
+        slider.Thumb = thumbObj;
+        slider.Value = 0.6f;
+        var value = AddLabel(root, "volume_label", "Volume 60%", new Vector2(0, -470), 28, TextAlignment.Center);
+        value.Color = Color.FromHex("3B3030");
+        slider.OnChange.Add(v => value.Text = $"Volume {v * 100:0}%");
     }
 
     private static Label AddLabel(GameObject parent, string name, string text, Vector2 position, float size, TextAlignment align)
