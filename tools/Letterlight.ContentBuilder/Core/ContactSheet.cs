@@ -71,7 +71,7 @@ internal static class ContactSheet
             }
             Backgrounds.Scenes.Draw(c, names[i]);
             c.Restore();
-            StrokeFont.Draw(c, names[i].Replace('_', ' '), x + 90, top + 326, 13, Palette.Plum, null, 0.14f, true);
+            StrokeFont.Draw(c, names[i][(names[i].IndexOf('/') + 1)..].Replace('_', ' '), x + 90, top + 326, 13, Palette.Plum, null, 0.14f, true);
         }
     }
 

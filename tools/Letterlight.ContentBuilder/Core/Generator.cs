@@ -11,6 +11,7 @@ internal static class Generator
     public static IReadOnlyList<ContentJob> Catalogue() =>
     [
         .. CharacterJobs.All(),
+        .. Backgrounds.Scenes.Jobs(),
         ContactSheet.Job(),
     ];
 
