@@ -98,7 +98,7 @@ internal static class HeroineOutfits
         Ink.Stroke(c, top, Colors.Line(wool), 4f);
         using (var rib = new SKPath())
         {
-            rib.AddOval(new SKRect(Figure.Cx - f.NeckHalf - 22, f.NeckBaseY - 72, Figure.Cx + f.NeckHalf + 22, f.NeckBaseY + 32));
+            rib.AddArc(new SKRect(Figure.Cx - f.NeckHalf - 22, f.NeckBaseY - 72, Figure.Cx + f.NeckHalf + 22, f.NeckBaseY + 32), 10, 160);
             Ink.Stroke(c, rib, Colors.Shade(wool, 0.25f), 12f);
         }
         t.Sleeves(c, 0.96f, wool, 18, 4, Colors.Shade(wool, 0.18f), 26);

@@ -12,7 +12,7 @@ internal static class ContactSheet
 
     public static ContentJob Job() => new("contact_sheet.png", () => Png.Draw(Width, HeightFor(), Draw));
 
-    private static int HeightFor() => 120 + Cast.All.Count * 300 + 2 * 330 + 330 + BackgroundRows() * 360 + 40;
+    private static int HeightFor() => 120 + Cast.All.Count * 300 + 660 + BackgroundRows() * 360 + 100;
 
     private static int BackgroundRows() => (Backgrounds.Scenes.Names.Count + 9) / 10;
 
@@ -54,7 +54,7 @@ internal static class ContactSheet
         for (var s = 1; s <= HeroineOutfits.Count; s++)
             DrawIcon(c, heroine, s, 1000 + ((s - 1) % 6) * 160, y + 340 + ((s - 1) / 6) * 150);
         y += 660;
-        Card(c, new SKRect(20, y, Width - 20, y + 320 + BackgroundRows() * 360));
+        Card(c, new SKRect(20, y, Width - 20, y + 60 + BackgroundRows() * 360));
         StrokeFont.Draw(c, "Places", 40, y + 14, 22, Palette.Plum);
         var names = Backgrounds.Scenes.Names;
         for (var i = 0; i < names.Count; i++)

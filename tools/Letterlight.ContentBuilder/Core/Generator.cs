@@ -12,6 +12,7 @@ internal static class Generator
     [
         .. CharacterJobs.All(),
         .. Backgrounds.Scenes.Jobs(),
+        .. Ui.Atlas.Jobs(),
         ContactSheet.Job(),
     ];
 
