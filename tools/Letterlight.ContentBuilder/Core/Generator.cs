@@ -13,6 +13,8 @@ internal static class Generator
         .. CharacterJobs.All(),
         .. Backgrounds.Scenes.Jobs(),
         .. Ui.Atlas.Jobs(),
+        .. Audio.Music.Jobs(),
+        .. Audio.Effects.Jobs(),
         ContactSheet.Job(),
     ];
 
