@@ -217,6 +217,11 @@ internal static class Exteriors
             using var u = Ink.Union(pagoda);
             Ink.Fill(c, u, Hex(0x1E1A40));
         }
+        // The festival street, warm with lantern light.
+        Ink.VerticalGradient(c, new SKRect(0, 760, 720, 1280), Hex(0x4A3358), Hex(0x2A1E3C));
+        for (var y = 800f; y < 1280; y += 46)
+            Ink.Line(c, 0, y, 720, y, Colors.Alpha(Hex(0x1E1530), 0.5f), 2f);
+        Ink.Glow(c, 360, 900, 320, Colors.Alpha(Hex(0xF6A37E), 0.3f));
         Bokeh(c, rng, new SKRect(0, 300, 720, 900), 40, [Palette.Lantern, Gold, Coral, Rose]);
         // Stalls with striped awnings.
         for (var k = 0; k < 2; k++)
@@ -252,7 +257,7 @@ internal static class Exteriors
             person.AddCircle(x, y - 70 * s, 22 * s);
             person.AddRoundRect(new SKRect(x - 34 * s, y - 46 * s, x + 34 * s, y + 200), 26 * s, 26 * s);
             using var u = Ink.Union(person);
-            Ink.Fill(c, u, Colors.Alpha(Hex(0x1A1530), 0.85f));
+            Ink.Fill(c, u, Colors.Alpha(Hex(0x1A1530), 0.92f));
         }
         Ink.Rect(c, new SKRect(0, 1120, 720, 1280), Hex(0x1A1530));
         Vignette(c, 0.35f);

@@ -70,7 +70,7 @@ internal static class Interiors
         PendantLamp(c, 360, 0, 110, Gold, night);
         if (night)
         {
-            NightTint(c, 0.5f);
+            NightTint(c, 0.68f);
             Ink.Glow(c, 640, 760, 200, Colors.Alpha(Lamp, 0.5f));
             Ink.Glow(c, 360, 120, 160, Colors.Alpha(Lamp, 0.4f));
             Ink.Glow(c, 360, 420, 260, Colors.Alpha(Hex(0x8FA8FF), 0.12f));
@@ -450,7 +450,7 @@ internal static class Interiors
         Plant(c, 470, 860, 0.55f, Rose);
         if (night)
         {
-            NightTint(c, 0.5f);
+            NightTint(c, 0.68f);
             Ink.Glow(c, 640, 800, 180, Colors.Alpha(Lamp, 0.45f));
             Ink.Glow(c, 370, 320, 300, Colors.Alpha(Hex(0x9FB4FF), 0.14f));
             for (var i = 0; i < 16; i++)
