@@ -1,0 +1,17 @@
+using SkiaSharp;
+
+namespace Letterlight.ContentBuilder.Characters;
+
+/// <summary>One person's colours and build, taken from the cast table.</summary>
+internal sealed record CastMember(
+    string Folder,
+    string Name,
+    bool Female,
+    SKColor Hair,
+    SKColor Eyes,
+    SKColor Accent,
+    bool Old = false)
+{
+    /// <summary>Men stand a head-tip taller: their whole figure is drawn this much higher in the frame.</summary>
+    public float Lift => Female ? 0f : 46f;
+}
