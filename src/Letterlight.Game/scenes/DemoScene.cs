@@ -55,6 +55,13 @@ public static class DemoScene
         AddLabel(root, "subtitle", "[F2C14E]a detective[-] and [F7A1B5]five letters[-]", new Vector2(0, 460), 30, TextAlignment.Center)
             .Color = Color.FromHex("E8F1EE");
 
+        var card = new GameObject(world, "card", root).AddComponent<Sprite>();
+        card.SpriteName = "panel";
+        card.Type = SpriteType.Sliced;
+        card.Size = new Vector2(660, 400);
+        card.Transform.LocalPosition = new Vector2(0, 160);
+        card.Depth = -5;
+
         for (var i = 0; i < Lines.Length; i++)
         {
             var line = AddLabel(root, $"line_{i}", Lines[i], new Vector2(0, 300 - (i * 70)), 34, TextAlignment.Left);
@@ -77,10 +84,12 @@ public static class DemoScene
 
         var buttonObj = new GameObject(world, "demo_button", root);
         buttonObj.Transform.LocalPosition = new Vector2(0, -360);
-        var face = buttonObj.AddComponent<SolidRect>();
+        var face = buttonObj.AddComponent<Sprite>();
+        face.SpriteName = "btn_normal";
+        face.Type = SpriteType.Sliced;
         face.Size = new Vector2(320, 96);
-        face.Color = Color.FromHex("D9795B");
         var button = buttonObj.AddComponent<Button>();
+        button.PressedSprite = "btn_pressed";
         button.OnClick.Add(() => counter.Text = $"Taps: [C0392B]{++count}[-]");
         var caption = AddLabel(buttonObj, "caption", "Tap me", Vector2.Zero, 36, TextAlignment.Center);
         caption.Color = Color.White;
@@ -94,21 +103,23 @@ public static class DemoScene
         var world = root.World;
         var sliderObj = new GameObject(world, "volume_slider", root);
         sliderObj.Transform.LocalPosition = new Vector2(0, -520);
-        var track = sliderObj.AddComponent<SolidRect>();
+        var track = sliderObj.AddComponent<Sprite>();
+        track.SpriteName = "slider_track";
+        track.Type = SpriteType.Sliced;
         track.Size = new Vector2(440, 18);
-        track.Color = Color.FromHex("D8CFC2");
         track.Touchable = true;
         var fillObj = new GameObject(world, "fill", sliderObj);
         fillObj.Transform.LocalPosition = new Vector2(-220, 0);
-        var fill = fillObj.AddComponent<SolidRect>();
+        var fill = fillObj.AddComponent<Sprite>();
+        fill.SpriteName = "slider_fill";
+        fill.Type = SpriteType.Sliced;
         fill.Pivot = new Vector2(0, 0.5f);
         fill.Size = new Vector2(440, 18);
-        fill.Color = Color.FromHex("2F5D62");
         fill.Depth = 1;
         var thumbObj = new GameObject(world, "thumb", sliderObj);
-        var thumb = thumbObj.AddComponent<SolidRect>();
-        thumb.Size = new Vector2(40, 40);
-        thumb.Color = Color.FromHex("F2C14E");
+        var thumb = thumbObj.AddComponent<Sprite>();
+        thumb.SpriteName = "slider_thumb";
+        thumb.Size = new Vector2(44, 44);
         thumb.Depth = 2;
         var slider = sliderObj.AddComponent<Slider>();
         slider.Foreground = fill;
