@@ -35,7 +35,7 @@ public static class SaveSetup
         });
 
         // Uploads need a signed-in player; with uploads on, sign in at start as the platform does.
-        if (registry.Get<DataTable>() is { CloudUploadEnabled: true })
+        if (settings.CloudUpload || services.Preferences.GetInt(DataTable.PlPrf_Data_CloudLogin_Flag) == 1)
             registry.Get<CloudSaveManager>()?.Login();
     }
 }
