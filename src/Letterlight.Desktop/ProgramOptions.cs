@@ -31,7 +31,7 @@ internal sealed record ProgramOptions
           --font KEY=FILE     font file for a script (en, ko, ja, zh, th)
           --script FILE       play an automation script, then quit (exit code 1 if a step fails)
           --scene NAME        first scene to show
-          --cloud-upload      copy the save to the cloud saved games (also a saved setting)
+          --cloud-upload      copy the save to the cloud saved games during this run
           --develop           develop mode
           --help              this text
         """;
