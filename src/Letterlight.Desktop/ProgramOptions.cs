@@ -14,6 +14,7 @@ internal sealed record ProgramOptions
     public bool Silent { get; init; }
     public bool Develop { get; init; }
     public string? Scene { get; init; }
+    public bool CloudUpload { get; init; }
     public bool Help { get; init; }
     public Dictionary<string, string> Fonts { get; init; } = [];
 
@@ -30,6 +31,7 @@ internal sealed record ProgramOptions
           --font KEY=FILE     font file for a script (en, ko, ja, zh, th)
           --script FILE       play an automation script, then quit (exit code 1 if a step fails)
           --scene NAME        first scene to show
+          --cloud-upload      copy the save to the cloud saved games during this run
           --develop           develop mode
           --help              this text
         """;
@@ -52,6 +54,7 @@ internal sealed record ProgramOptions
                 "--silent" => o with { Silent = true },
                 "--develop" => o with { Develop = true },
                 "--scene" => o with { Scene = Next() },
+                "--cloud-upload" => o with { CloudUpload = true },
                 "--font" => WithFont(o, Next()),
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"unknown option {a}"),

@@ -13,4 +13,7 @@ public sealed record GameSettings
 
     /// <summary>First scene to show; null for the normal start.</summary>
     public string? FirstScene { get; init; }
+
+    /// <summary>Cloud uploads of the save on for this run, whatever the saved preference says.</summary>
+    public bool CloudUpload { get; init; }
 }

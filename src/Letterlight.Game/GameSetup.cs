@@ -1,3 +1,4 @@
+using Letterlight.Game.Save;
 using Letterlight.Game.Scenes;
 using Letterlight.Platform.Hosting;
 
@@ -9,6 +10,7 @@ public static class GameSetup
     public static void Install(GameHost host, GameSettings settings)
     {
         host.TargetFrameRate = 45;
+        SaveSetup.Install(host, settings);
         DemoScene.Register(host);
         host.Scenes.LoadNow(settings.FirstScene ?? DemoScene.Name);
     }
