@@ -68,6 +68,7 @@ internal static class DesktopProgram
             Language = options.Language,
             Develop = options.Develop,
             FirstScene = options.Scene,
+            CloudUpload = options.CloudUpload,
         };
         GameSetup.Install(host, settings);
 

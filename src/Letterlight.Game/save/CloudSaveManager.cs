@@ -5,6 +5,7 @@ using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Routines;
 using Letterlight.Platform.Scenes;
+using Letterlight.Game.Shell;
 
 namespace Letterlight.Game.Save;
 
@@ -24,7 +25,7 @@ public sealed class CloudSaveManager : Component
     private ISavedGamesBridge? _bridge;
     private bool _listening;
 
-    public static CloudSaveManager? Instance => Singleton<CloudSaveManager>.Instance;
+    public static CloudSaveManager? Instance => SingletonRegistry.Current?.Get<CloudSaveManager>();
 
     /// <summary>Cover picture of the snapshot.</summary>
     public TextureAsset? TextureIcon { get; set; }

@@ -2,6 +2,7 @@ using System.Collections;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Routines;
+using Letterlight.Game.Shell;
 
 namespace Letterlight.Game.Save;
 
@@ -88,8 +89,8 @@ public sealed partial class DataTable
         Init();
     }
 
-    /// <summary>The table of the current world (see <see cref="Singleton{T}"/>).</summary>
-    public static DataTable? Instance => Singleton<DataTable>.Instance;
+    /// <summary>The table of the current world (see <see cref="SingletonRegistry"/>).</summary>
+    public static DataTable? Instance => SingletonRegistry.Current?.Get<DataTable>();
 
     public MD5Prefs Prefs { get; }
 
@@ -253,7 +254,7 @@ public sealed partial class DataTable
         CouponId.data = CouponUserId;
         if (!CloudUploadEnabled)
             return;
-        var cloud = Cloud ?? Singleton<CloudSaveManager>.Instance;
+        var cloud = Cloud ?? SingletonRegistry.Current?.Get<CloudSaveManager>();
         if (cloud is null || !cloud.IsLogin())
             return;
         cloud.Save(getAllData());

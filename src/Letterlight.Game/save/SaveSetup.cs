@@ -1,11 +1,12 @@
 using Letterlight.Platform.Hosting;
 using Letterlight.Platform.Objects;
+using Letterlight.Game.Shell;
 
 namespace Letterlight.Game.Save;
 
 /// <summary>
 /// Makes the saved-data services of a host: each is a single instance of the host's world, made
-/// on first use (<see cref="Singleton{T}"/>). The save key comes from the build, the environment or
+/// on first use (<see cref="SingletonRegistry"/>). The save key comes from the build, the environment or
 /// the installation (<see cref="XMLSecurityKey"/>); the billing server's address from <see cref="TimeManager.BillingUrlVariable"/>.
 /// </summary>
 public static class SaveSetup

@@ -3,6 +3,7 @@ using Letterlight.Platform.Bridges;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Net;
 using Letterlight.Platform.Objects;
+using Letterlight.Game.Shell;
 
 namespace Letterlight.Game.Save;
 
@@ -27,7 +28,7 @@ public sealed class TimeManager : Component
     private bool _received;
     private bool _reportedNoAddress;
 
-    public static TimeManager? Instance => Singleton<TimeManager>.Instance;
+    public static TimeManager? Instance => SingletonRegistry.Current?.Get<TimeManager>();
 
     /// <summary>The billing server's base address, e.g. "https://billing.example.com/app"; null: no network time.</summary>
     public string? BillingBaseUrl { get; set; }

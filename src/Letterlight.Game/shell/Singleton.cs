@@ -3,9 +3,10 @@ using Letterlight.Platform.Objects;
 namespace Letterlight.Game.Shell;
 
 /// <summary>
-/// One instance of a long-lived service per running game: taken from the loaded objects, or made on
-/// an object named after the type. The instance is kept by the world (so each test's game has its
-/// own), and after the game quits none is made again.
+/// Base of the long-lived services that live on objects: one instance per running game, taken from
+/// the registry (which may know how to make it), from the loaded objects, or made on an object named
+/// after the type. Instances belong to the world's <see cref="SingletonRegistry"/>, so each test's game
+/// has its own; after the game quits none is made again. Plain (non-object) services use the registry directly.
 /// </summary>
 public abstract class Singleton<T> : Component where T : Component, new()
 {
@@ -16,7 +17,10 @@ public abstract class Singleton<T> : Component where T : Component, new()
     {
         if (world == null || world.IsQuitting)
             return null;
-        if (world.GetService<T>() is { IsDestroyed: false } cached)
+        var registry = SingletonRegistry.For(world);
+        if (registry.IsQuit)
+            return null;
+        if (registry.Get<T>() is { IsDestroyed: false } cached)
             return cached;
         var found = world.FindComponents<T>(includeInactive: true).FirstOrDefault(c => !c.IsDestroyed);
         if (found == null)
@@ -25,12 +29,12 @@ public abstract class Singleton<T> : Component where T : Component, new()
             var obj = world.FindAll(name).FirstOrDefault() ?? new GameObject(world, name);
             found = obj.AddComponent<T>();
         }
-        world.SetService(found);
+        registry.Set(found);
         return found;
     }
 
     /// <summary>True when an instance exists (without making one).</summary>
-    public static bool Exists => GameWorld.CurrentOrNull?.GetService<T>() is { IsDestroyed: false };
+    public static bool Exists => SingletonRegistry.Current?.Has<T>() == true;
 
     /// <summary>Moves the instance's object under the object of that name, made if missing.</summary>
     public void SetParent(string parentGOName)

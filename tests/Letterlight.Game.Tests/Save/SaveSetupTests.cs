@@ -1,6 +1,7 @@
 using Letterlight.Game.Save;
 using Letterlight.Platform.Hosting;
 using Letterlight.Platform.Objects;
+using Letterlight.Game.Shell;
 
 namespace Letterlight.Game.Tests.Save;
 
@@ -42,7 +43,7 @@ public class SaveSetupTests
         SaveSetup.Install(h.Host, new GameSettings(), Environment());
         DataTable.Instance!.Episode.data = 3;
         var first = DataTable.Instance;
-        Singleton<DataTable>.Reset();
+        SingletonRegistry.Current?.Reset<DataTable>();
         Assert.NotSame(first, DataTable.Instance);
         Assert.Equal(3, DataTable.Instance!.Episode.data);
         h.Dispose();
@@ -94,7 +95,7 @@ public class SaveSetupTests
     {
         var world = new GameWorld().MakeCurrent();
         var registry = SingletonRegistry.For(world);
-        registry.Register<string>(() => Singleton<string>.Instance ?? "made");
-        Assert.Equal("made", Singleton<string>.Instance);
+        registry.Register<string>(() => SingletonRegistry.Current?.Get<string>() ?? "made");
+        Assert.Equal("made", SingletonRegistry.Current?.Get<string>());
     }
 }

@@ -1,7 +1,7 @@
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;
 
-namespace Letterlight.Game.Save;
+namespace Letterlight.Game.Shell;
 
 /// <summary>
 /// The single instances of one world and how to make each on first use. A component, so the
