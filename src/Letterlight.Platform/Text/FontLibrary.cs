@@ -1,3 +1,5 @@
+using Letterlight.Platform.Diagnostics;
+
 namespace Letterlight.Platform.Text;
 
 /// <summary>
@@ -26,6 +28,8 @@ public sealed class FontLibrary
         var location = _locator.Locate(key);
         Locations[key] = location;
         face = location == null ? null : _load(location);
+        if (location != null && face == null)
+            Log.Warning($"FontLibrary: the font of \"{key}\" ({location.Path}) cannot be used; its text uses the built-in font");
         _faces[key] = face;
         return face;
     }

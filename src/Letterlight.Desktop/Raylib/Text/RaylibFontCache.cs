@@ -26,6 +26,7 @@ internal sealed class RaylibFontCache : ITextMetrics, IFontCoverage, IDisposable
     private readonly GlyphSet _glyphs = new();
     private readonly Dictionary<string, RaylibAtlas?> _atlases = [];
     private readonly HashSet<string> _dirty = [];
+    private readonly HashSet<string> _failed = [];
     private readonly Dictionary<string, HashSet<int>> _reportedMissing = [];
 
     public RaylibFontCache(IReadOnlyDictionary<string, string>? fontFiles = null, int emPixels = 48)
@@ -73,7 +74,7 @@ internal sealed class RaylibFontCache : ITextMetrics, IFontCoverage, IDisposable
         var face = _library.Get(font);
         if (atlas == null || face == null)
         {
-            DrawBuiltIn(size, text, screenTopLeft, color);
+            DrawBuiltIn(face, size, text, screenTopLeft, color);
             return;
         }
         var scale = size / atlas.EmPixels;
@@ -88,14 +89,15 @@ internal sealed class RaylibFontCache : ITextMetrics, IFontCoverage, IDisposable
         }
     }
 
-    private static void DrawBuiltIn(float size, string text, Vector2 topLeft, Color color)
+    // Spaced as measured (the font file's advances when it could be read), so layout still holds.
+    private static void DrawBuiltIn(FontFace? face, float size, string text, Vector2 topLeft, Color color)
     {
         var position = topLeft;
         var font = RL.GetFontDefault();
         foreach (var rune in text.EnumerateRunes())
         {
             RL.DrawTextCodepoint(font, rune.Value, position, size, color);
-            position.X += BuiltInMetrics.MeasureWidth("", size, rune.ToString());
+            position.X += face != null ? FontFileMetrics.Advance(face, rune) * size : BuiltInMetrics.MeasureWidth("", size, rune.ToString());
         }
     }
 
@@ -105,6 +107,8 @@ internal sealed class RaylibFontCache : ITextMetrics, IFontCoverage, IDisposable
         if (exists && !_dirty.Contains(font))
             return atlas;
         _dirty.Remove(font);
+        if (_failed.Contains(font))
+            return atlas;
         if (_library.Get(font) is not { } face)
         {
             _atlases[font] = null;
@@ -113,8 +117,13 @@ internal sealed class RaylibFontCache : ITextMetrics, IFontCoverage, IDisposable
         var codepoints = Covered(font, face);
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var rebuilt = RaylibAtlas.Load(font, face, codepoints, EmPixels);
-        if (rebuilt == null && atlas != null)
-            return atlas; // keep drawing what we have
+        if (rebuilt == null)
+        {
+            // Logged by the load; not tried again, and what was loaded before stays in use.
+            _failed.Add(font);
+            _atlases[font] = atlas;
+            return atlas;
+        }
         if (atlas != null)
         {
             // Quads of this frame may still point at the old texture.
@@ -123,11 +132,8 @@ internal sealed class RaylibFontCache : ITextMetrics, IFontCoverage, IDisposable
         }
         _atlases[font] = rebuilt;
         Rebuilds++;
-        if (rebuilt != null)
-        {
-            var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            Log.Debug($"RaylibFontCache: \"{font}\" atlas {rebuilt.TextureWidth}x{rebuilt.TextureHeight}, {rebuilt.GlyphCount} glyphs, {ms:0} ms");
-        }
+        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        Log.Debug($"RaylibFontCache: \"{font}\" atlas {rebuilt.TextureWidth}x{rebuilt.TextureHeight}, {rebuilt.GlyphCount} glyphs, {ms:0} ms");
         return rebuilt;
     }
 
