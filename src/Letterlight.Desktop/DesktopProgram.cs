@@ -3,6 +3,7 @@ using Letterlight.Game;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Hosting;
 using Letterlight.Platform.Hosting.Automation;
+using Letterlight.Platform.Text;
 
 namespace Letterlight.Desktop;
 
@@ -56,12 +57,13 @@ internal static class DesktopProgram
         if (content.Count == 0)
             Log.Warning("DesktopProgram : no content folder found; the game will show little");
 
-        var backend = new RaylibBackend(new WindowOptions("Letterlight", options.WindowSize, options.FullScreen, options.Silent));
+        var backend = new RaylibBackend(new WindowOptions("Letterlight", options.WindowSize, options.FullScreen, options.Silent, options.Fonts));
         // The host owns the backend and closes the window when disposed.
         var services = PlatformServices.ForDesktop(options.DataDir, options.Language);
         LogFile.Open(services.Paths.DataFolder);
         Log.Info($"DesktopProgram data folder : {services.Paths.DataFolder}");
         using var host = new GameHost(backend, new RealClock(), services, [.. content]);
+        host.World.SetService<IFontCoverage>(backend.Fonts);
         var settings = new GameSettings
         {
             DataDir = options.DataDir,

@@ -42,7 +42,7 @@ internal sealed class RaylibBackend : IHostBackend
         _canvas = RL.LoadRenderTexture(W, H);
         RL.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
         _textures = new RaylibTextureLoader();
-        _fonts = new RaylibFontCache();
+        _fonts = new RaylibFontCache(options.Fonts);
         Audio = options.Silent ? new NullAudioBackend() : new RaylibAudioBackend();
     }
 
@@ -128,6 +128,7 @@ internal sealed class RaylibBackend : IHostBackend
             if (c.Kind == DrawKind.Text && c.Text != null && c.Font != null)
                 _fonts.Require(c.Font, c.Text);
         }
+        _fonts.Prepare();
         RL.BeginTextureMode(_canvas);
         RL.ClearBackground(RColor.Black);
         var clip = Rect.Infinite;

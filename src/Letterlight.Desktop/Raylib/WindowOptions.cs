@@ -1,3 +1,3 @@
 namespace Letterlight.Desktop.Raylib;
 
-internal sealed record WindowOptions(string Title, (int Width, int Height)? Size, bool FullScreen, bool Silent);
+internal sealed record WindowOptions(string Title, (int Width, int Height)? Size, bool FullScreen, bool Silent, IReadOnlyDictionary<string, string>? Fonts = null);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Letterlight.Platform.Hosting;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Rendering;
+using Letterlight.Platform.Text;
 using Letterlight.Platform.UI;
 
 namespace Letterlight.Game.Scenes;
@@ -68,6 +69,10 @@ public static class DemoScene
             line.Width = 600;
             line.Color = Color.FromHex("3B3030");
         }
+
+        var typed = AddLabel(root, "typed", "", new Vector2(0, -60), 34, TextAlignment.Center);
+        typed.Color = Color.FromHex("2F5D62");
+        typed.GameObject.AddComponent<Typewriter>().Play("[D9795B]탐정[-]님, 편지가 왔어요!", 0.06f);
 
         var heart = new GameObject(world, "heart", root).AddComponent<Sprite>();
         heart.SpriteName = "heart";

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Letterlight.Platform.Diagnostics;
+using Letterlight.Platform.Text;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Letterlight.Desktop.Raylib.Text;
+
+/// <summary>
+/// One font rasterised by raylib into a glyph atlas for a fixed set of codepoints. Positions are
+/// kept per codepoint here because raylib's own glyph lookup is a linear search.
+/// </summary>
+internal sealed class RaylibAtlas : IDisposable
+{
+    private readonly Font _font;
+    private readonly Dictionary<int, (Rectangle Source, Vector2 Offset)> _glyphs;
+
+    private RaylibAtlas(Font font, Dictionary<int, (Rectangle, Vector2)> glyphs, float emPixels, float ascentPixels)
+    {
+        _font = font;
+        _glyphs = glyphs;
+        EmPixels = emPixels;
+        AscentPixels = ascentPixels;
+    }
+
+    /// <summary>Size of the em in atlas pixels.</summary>
+    public float EmPixels { get; }
+
+    /// <summary>Distance from a glyph cell's top to the baseline, in atlas pixels (as raylib placed the glyphs).</summary>
+    public float AscentPixels { get; }
+
+    public int GlyphCount => _glyphs.Count;
+    public int TextureWidth => _font.Texture.Width;
+    public int TextureHeight => _font.Texture.Height;
+
+    /// <summary>Rasterises the codepoints at an em of <paramref name="emPixels"/>; null (logged) when raylib fails.</summary>
+    public static unsafe RaylibAtlas? Load(string key, FontFace face, int[] codepoints, int emPixels)
+    {
+        // raylib scales a font so that ascender minus descender is the requested size.
+        var extent = face.Ascender - face.Descender;
+        if (extent <= 0)
+        {
+            Log.Warning($"RaylibFontCache: font \"{key}\" has no vertical extent");
+            return null;
+        }
+        var pixelHeight = (int)MathF.Round(emPixels * extent / (float)face.UnitsPerEm);
+        var font = RL.LoadFontFromMemory(face.FileType, face.Data, pixelHeight, codepoints, codepoints.Length);
+        if (font.Texture.Id == 0 || font.Texture.Id == RL.GetFontDefault().Texture.Id || font.GlyphCount == 0)
+        {
+            Log.Error($"RaylibFontCache: raylib could not load font \"{key}\"; its text uses the built-in font");
+            return null;
+        }
+        // Mipmaps were tried: they blend in the half-size level from about 0.7x down and leave small
+        // text grey and faint; plain bilinear stays darker and more legible down to 14 px.
+        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+
+        var glyphs = new Dictionary<int, (Rectangle, Vector2)>(font.GlyphCount);
+        var pad = font.GlyphPadding;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var rec = font.Recs[i];
+            var info = font.Glyphs[i];
+            if (rec.Width <= 0 || rec.Height <= 0)
+                continue; // nothing to draw (spaces); the advance comes from the font file
+            var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + (2 * pad), rec.Height + (2 * pad));
+            glyphs[info.Value] = (source, new Vector2(info.OffsetX - pad, info.OffsetY - pad));
+        }
+        var scale = pixelHeight / (float)extent;
+        return new RaylibAtlas(font, glyphs, face.UnitsPerEm * scale, (int)(face.Ascender * scale));
+    }
+
+    /// <summary>Draws one glyph whose cell's top-left is at <paramref name="cellTopLeft"/>, scaled by <paramref name="scale"/>.</summary>
+    public void DrawGlyph(int codepoint, Vector2 cellTopLeft, float scale, Color color)
+    {
+        if (!_glyphs.TryGetValue(codepoint, out var g))
+            return;
+        var dest = new Rectangle(
+            cellTopLeft.X + (g.Offset.X * scale), cellTopLeft.Y + (g.Offset.Y * scale),
+            g.Source.Width * scale, g.Source.Height * scale);
+        RL.DrawTexturePro(_font.Texture, g.Source, dest, Vector2.Zero, 0, color);
+    }
+
+    public void Dispose() => RL.UnloadFont(_font);
+}
