@@ -84,7 +84,9 @@ internal sealed class RaylibFontCache : ITextMetrics, IFontCoverage, IDisposable
         var x = MathF.Round(screenTopLeft.X);
         foreach (var rune in text.EnumerateRunes())
         {
-            atlas.DrawGlyph(rune.Value, new Vector2(x, cellTop), scale, color);
+            // Blank glyphs draw nothing, and their quads could only pick up a neighbour's edge.
+            if (!Rune.IsWhiteSpace(rune))
+                atlas.DrawGlyph(rune.Value, new Vector2(x, cellTop), scale, color);
             x += FontFileMetrics.Advance(face, rune) * size;
         }
     }
