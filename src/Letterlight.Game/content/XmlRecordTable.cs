@@ -15,8 +15,11 @@ public sealed class XmlRecordTable<T> where T : class, new()
     private readonly Dictionary<string, Slot> _exact = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Slot> _anyCase = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>The table the reader uses (typed delegates: they cost less than reflection per write).</summary>
-    public static XmlRecordTable<T> Shared { get; } = new(XmlMemberAccess.Compiled);
+    /// <summary>
+    /// The table the reader uses. Reflection: compiling setters costs about 1.3 ms per record type at first
+    /// use, while reflection writes add only 2 to 16 % to a read (see the XML read benchmarks).
+    /// </summary>
+    public static XmlRecordTable<T> Shared { get; } = new(XmlMemberAccess.Reflection);
 
     public XmlRecordTable(XmlMemberAccess access)
     {

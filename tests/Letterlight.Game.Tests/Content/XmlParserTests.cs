@@ -185,6 +185,17 @@ public class XmlParserTests
         Assert.Equal((-12, false, 2.5f, '한', new DateTime(2026, 12, 24, 18, 30, 0), 0.1m, 1000d, 7ul), (v.i, v.b, v.f, v.c, v.dt, v.dec, v.d, v.ul));
     }
 
+    [Theory]
+    [InlineData(XmlMemberAccess.Compiled)]
+    [InlineData(XmlMemberAccess.Reflection)]
+    public void Both_member_access_modes_write_fields_and_properties_public_or_not(XmlMemberAccess access)
+    {
+        var v = XmlParser.Parse("<Values i=\"4\" b=\"true\" sb=\"-3\" c=\"z\"/>", new XmlRecordTable<Values>(access))[0];
+        Assert.Equal((4, true, (sbyte)-3, 'z'), (v.i, v.b, v.sb, v.c));
+        var n = XmlParser.Parse("<Note idx=\"2\" text=\"a\\nb\" Caption=\"c\"/>", new XmlRecordTable<Note>(access), caseSensitive: false)[0];
+        Assert.Equal((2, 2, "a\nb", "c"), (n.Idx, n.FieldIdx, n.text, n.Caption));
+    }
+
     [Fact]
     public void A_missing_file_or_broken_xml_is_logged_and_gives_what_was_read()
     {
