@@ -96,6 +96,33 @@ public static class BundleArchive
         }
     }
 
+    /// <summary>Only the manifest of a bundle file already checked once (its hash is known to match).</summary>
+    public static BundleManifest? ReadManifest(byte[] archive, string expectedName, out string error)
+    {
+        try
+        {
+            using var zip = new ZipArchive(new MemoryStream(archive, writable: false), ZipArchiveMode.Read);
+            if (zip.GetEntry(BundleManifest.EntryName) is not { } entry)
+            {
+                error = "no manifest";
+                return null;
+            }
+            var bytes = ReadBounded(entry, MaxManifestSize, out error);
+            var manifest = bytes == null ? null : BundleManifest.Parse(bytes, out error);
+            if (manifest != null && !string.Equals(manifest.Name, expectedName, StringComparison.Ordinal))
+            {
+                error = $"the bundle calls itself {manifest.Name}, not {expectedName}";
+                return null;
+            }
+            return manifest;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            error = $"not a readable bundle: {e.Message}";
+            return null;
+        }
+    }
+
     private static BundleManifest? Read(byte[] archive, string expectedName, Action<string, byte[]> sink, out string error)
     {
         try

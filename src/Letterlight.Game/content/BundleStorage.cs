@@ -17,7 +17,6 @@ namespace Letterlight.Game.Content;
 public sealed class BundleStorage
 {
     public const string FolderName = "bundles";
-    private const string StampName = ".archive-sha256";
 
     private readonly ResourceManager? _resources;
 
@@ -49,33 +48,39 @@ public sealed class BundleStorage
         return made;
     }
 
-    /// <summary>The resource folder of a bundle version, relative to the unpack root.</summary>
-    public static string FolderOf(string name, int version) =>
-        $"bundle-{name}-v{version.ToString(CultureInfo.InvariantCulture)}";
+    /// <summary>
+    /// The resource folder of a bundle file, relative to the unpack root: named by the bundle and the file's
+    /// SHA-256, so pictures of other contents (another language, a new version) never share a resource path.
+    /// </summary>
+    public static string FolderOf(string name, string archiveSha256) => $"bundle-{name}-{archiveSha256[..16]}";
 
     /// <summary>
-    /// Checks and unpacks a downloaded bundle (reusing the folder when it holds this very file already).
-    /// Null with the reason when the bundle is refused.
+    /// Checks and unpacks a downloaded bundle; a folder made from this very file before is used as it is.
+    /// Older folders of the bundle go. Null with the reason when the bundle is refused.
     /// </summary>
     public ContentBundle? Prepare(string name, int version, byte[] archive, out string error)
     {
-        var folderName = FolderOf(name, version);
+        var folderName = FolderOf(name, BundleArchive.Sha256Hex(archive));
         var folder = Path.Combine(UnpackRoot, folderName);
-        var sha = BundleArchive.Sha256Hex(archive);
-        var stamp = Path.Combine(folder, StampName);
-        BundleManifest? manifest = null;
-        if (ReadStamp(stamp) == sha)
-            manifest = BundleArchive.Open(archive, name, out error)?.Manifest;
-        else
-        {
-            manifest = BundleArchive.Extract(archive, name, folder, out error);
-            if (manifest != null)
-                WriteStamp(stamp, sha);
-        }
+        // The folder's name carries the file's hash: the same file was checked when it was unpacked.
+        var manifest = Directory.Exists(folder)
+            ? BundleArchive.ReadManifest(archive, name, out error)
+            : BundleArchive.Extract(archive, name, folder, out error);
         if (manifest == null)
             return null;
-        error = "";
+        RemoveOlder(name, folderName);
         return new ContentBundle(name, version, folder, folderName, manifest, _resources);
+    }
+
+    private void RemoveOlder(string name, string keep)
+    {
+        foreach (var folder in Directory.EnumerateDirectories(UnpackRoot, $"bundle-{name}-*"))
+        {
+            var folderName = Path.GetFileName(folder);
+            // "bundle-bg-" also starts "bundle-bg-extra-": only this bundle's hash folders go.
+            if (folderName != keep && folderName.Length == keep.Length && !folderName.Contains(".part-", StringComparison.Ordinal))
+                TryDelete(folder);
+        }
     }
 
     /// <summary>Deletes every downloaded bundle and every unpacked one (the content of another language).</summary>
@@ -85,15 +90,18 @@ public sealed class BundleStorage
         if (!Directory.Exists(UnpackRoot))
             return;
         foreach (var folder in Directory.EnumerateDirectories(UnpackRoot))
+            TryDelete(folder);
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
         {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"BundleStorage ClearAll : cannot delete {Path.GetFileName(folder)}: {e.Message}");
-            }
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"BundleStorage : cannot delete {Path.GetFileName(folder)}: {e.Message}");
         }
     }
 
@@ -116,28 +124,4 @@ public sealed class BundleStorage
 
     internal static string CachedFile(DownloadCache cache, string url, int version) =>
         Path.Combine(cache.Folder, $"{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url)))}-v{version.ToString(CultureInfo.InvariantCulture)}");
-
-    private static string? ReadStamp(string file)
-    {
-        try
-        {
-            return File.Exists(file) ? File.ReadAllText(file).Trim() : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
-
-    private static void WriteStamp(string file, string sha)
-    {
-        try
-        {
-            File.WriteAllText(file, sha);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"BundleStorage : cannot write {file}: {e.Message}");
-        }
-    }
 }

@@ -38,7 +38,8 @@ public static class XmlParser
         if (showDebugLogging)
             Log.Info($"XmlParser: reading {fileName} as {table.ElementName}");
         var list = new List<T>();
-        var text = resources?.LoadText(fileName);
+        // A rooted path is a file, never a resource name.
+        var text = Path.IsPathRooted(fileName) ? null : resources?.LoadText(fileName);
         TextReader? source = null;
         try
         {

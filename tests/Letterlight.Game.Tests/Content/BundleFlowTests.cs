@@ -180,6 +180,21 @@ public partial class BundleFlowTests
         Assert.False(manager.getBundle("bg") is { IsLoaded: true });
     }
 
+    [Fact]
+    public void A_bundle_of_other_content_gets_a_folder_of_its_own_and_the_old_one_goes()
+    {
+        using var f = new BundleFixture();
+        using var h = f.StartGame();
+        var storage = BundleStorage.Of(h.World)!;
+        var first = storage.Prepare("bg", 1, BundleArchive.Pack("bg", new Dictionary<string, byte[]> { ["room.png"] = BundleFixture.Png(1, 1) }), out _)!;
+        var again = storage.Prepare("bg", 1, BundleArchive.Pack("bg", new Dictionary<string, byte[]> { ["room.png"] = BundleFixture.Png(1, 1) }), out _)!;
+        Assert.Equal(first.Folder, again.Folder);
+        var other = storage.Prepare("bg", 1, BundleArchive.Pack("bg", new Dictionary<string, byte[]> { ["room.png"] = BundleFixture.Png(2, 2) }), out _)!;
+        Assert.NotEqual(first.ResourceFolder, other.ResourceFolder);
+        Assert.Equal(2, other.LoadTexture("room")!.Width);
+        Assert.False(Directory.Exists(first.Folder));
+    }
+
     private static string Name(string path) => Path.GetFileNameWithoutExtension(path);
 
     private static int IndexOf(byte[] haystack, byte[] needle)

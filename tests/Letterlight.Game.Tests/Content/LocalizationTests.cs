@@ -81,7 +81,7 @@ public class LocalizationTests
         void Seed()
         {
             File.WriteAllBytes(cached, [1, 2, 3]);
-            Directory.CreateDirectory(Path.Combine(storage.UnpackRoot, BundleStorage.FolderOf("bg", 3)));
+            Directory.CreateDirectory(Path.Combine(storage.UnpackRoot, BundleStorage.FolderOf("bg", new string('a', 64))));
         }
 
         Seed();
@@ -212,5 +212,20 @@ public class LocalizationTests
         Assert.Equal(TransLanguageManager.Instance.getTranslateText("GOLD"), label.Text);
         Assert.Contains(label.Text, h.VisibleTexts);
         Assert.Equal(LanguageTypes.FontKey(language), label.Font);
+    }
+
+    [Theory]
+    [InlineData("ko", LanguageType.KOR)]
+    [InlineData("th", LanguageType.THA)]
+    [InlineData("zh", LanguageType.CHN)]
+    [InlineData(null, LanguageType.JPN)]
+    [InlineData("xx", LanguageType.JPN)]
+    public void A_language_code_from_the_settings_wins_over_the_device(string? code, LanguageType expected)
+    {
+        using var content = Fixture();
+        using var h = new HeadlessHost(PlatformServices.ForTests("ja-JP"), content.Path);
+        ContentSetup.Install(h.Host, code);
+        Assert.Equal(expected, TransLanguageManager.Instance.GlobalLanguage);
+        Assert.True(h.Host.Scenes.IsRegistered(ResourceScene.SceneName));
     }
 }
