@@ -22,6 +22,7 @@ public sealed class LanguageState
     private readonly string[] _defaultFonts = new string[TransLanguageManager.languageCount];
     private LanguageType _language = LanguageType.KOR;
     private bool _fontsLoaded;
+    private bool _chosen;
 
     private LanguageState(GameWorld world) => _world = world;
 
@@ -68,6 +69,7 @@ public sealed class LanguageState
     public void Init(LanguageType language)
     {
         _language = language;
+        _chosen = true;
         var name = language.ToString();
         var store = _world.GetService<IPreferenceStore>();
         var last = store?.GetString(TransLanguageManager.PlPref_LastGlobalLanguage) ?? "";
@@ -87,15 +89,29 @@ public sealed class LanguageState
     public string getTranslateText(string key)
     {
         if (textDataTable == null)
-            Init(_language);
+            LoadLazily();
         return textDataTable!.TryGetValue(key ?? "", out var data) ? data.text : "";
     }
 
     public IReadOnlyDictionary<string, TranslateData> getTextDataTable()
     {
         if (textDataTable == null)
-            Init(_language);
+            LoadLazily();
         return textDataTable!;
+    }
+
+    // A text asked for before the language was chosen (a label made before the manager) only reads the
+    // table: taking the default language for a choice would clear the downloaded content on every start.
+    private void LoadLazily()
+    {
+        if (_chosen)
+        {
+            Init(_language);
+            return;
+        }
+        textDataTable = ReadTable(_language);
+        if (!_fontsLoaded)
+            LoadFonts();
     }
 
     /// <summary>The current table for the current language; another language's table is read fresh and not kept.</summary>

@@ -122,11 +122,16 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void The_first_lookup_loads_the_table_of_the_current_language()
+    public void A_lookup_before_the_language_is_chosen_reads_the_table_but_chooses_nothing()
     {
         using var content = Fixture();
         using var h = new HeadlessHost(content.Path);
+        var storage = BundleStorage.Of(h.World)!;
+        var cached = BundleStorage.CachedFile(storage.Downloads, "http://127.0.0.1:1/1/bg.llb", 1);
+        File.WriteAllBytes(cached, [1]);
         Assert.Equal("골드", TransLanguageManager.Instance.getTranslateText("GOLD"));
+        Assert.True(File.Exists(cached));
+        Assert.False(h.Services.Preferences.HasKey(TransLanguageManager.PlPref_LastGlobalLanguage));
     }
 
     private static (HeadlessHost Host, Label Label, TransLanguageWidget Trans) LabelWith(TempFolder content, LanguageType language,
