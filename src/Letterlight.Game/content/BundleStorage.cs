@@ -31,8 +31,8 @@ public sealed class BundleStorage
     public DownloadCache Downloads { get; }
     public string UnpackRoot { get; }
 
-    /// <summary>The storage of that world, made from its platform services; null when it has none (logged).</summary>
-    public static BundleStorage? Of(GameWorld world)
+    /// <summary>The storage of that world, made from its platform services; null when it has none (logged when asked).</summary>
+    public static BundleStorage? Of(GameWorld world, bool reportMissing = true)
     {
         if (world.GetService<BundleStorage>() is { } known)
             return known;
@@ -40,7 +40,8 @@ public sealed class BundleStorage
         var paths = world.GetService<UserDataPaths>();
         if (downloads == null || paths == null)
         {
-            Log.Error("[vorn] BundleStorage Of error : the game has no download cache or data folder");
+            if (reportMissing)
+                Log.Error("[vorn] BundleStorage Of error : the game has no download cache or data folder");
             return null;
         }
         var made = new BundleStorage(downloads, Path.Combine(paths.DataFolder, FolderName), world.GetService<ResourceManager>());

@@ -78,7 +78,8 @@ public sealed class LanguageState
         {
             if (WorldInstances.Find<AdvancedBundleManager>(_world) is { HasRegisteredBundles: true } bundles)
                 bundles.UnloadAll(false);
-            BundleStorage.Of(_world)?.ClearAll();
+            // A game without a device (a bare test world) has nothing downloaded.
+            BundleStorage.Of(_world, reportMissing: false)?.ClearAll();
             store?.SetString(TransLanguageManager.PlPref_LastGlobalLanguage, name);
         }
         textDataTable = ReadTable(language);
