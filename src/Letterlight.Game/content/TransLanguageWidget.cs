@@ -1,0 +1,33 @@
+using Letterlight.Platform.UI;
+
+namespace Letterlight.Game.Content;
+
+/// <summary>A localized label: the text of its key in the current language, in that language's font.</summary>
+public sealed class TransLanguageWidget : TransLanguage
+{
+    private Label? _label;
+
+    /// <summary>The font key per language (by language value); an empty entry takes the language's default font.</summary>
+    public string[] font { get; } = new string[TransLanguageManager.languageCount];
+
+    public Label? Label => _label;
+
+    protected override void Init() => _label ??= GetComponent<Label>();
+
+    protected override void setFont(LanguageType language)
+    {
+        var i = (int)language;
+        if (i < 0 || i >= font.Length)
+            return;
+        if (string.IsNullOrEmpty(font[i]))
+            font[i] = LanguageState.Of(World).getDefaultFont(language);
+        if (_label != null && !string.IsNullOrEmpty(font[i]))
+            _label.Font = font[i];
+    }
+
+    protected override void setLabel(string transStr)
+    {
+        if (_label != null)
+            _label.Text = transStr;
+    }
+}

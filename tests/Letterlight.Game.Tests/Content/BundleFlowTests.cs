@@ -1,0 +1,212 @@
+using System.Text.RegularExpressions;
+using Letterlight.Game.Content;
+using Letterlight.Platform.Diagnostics;
+using Letterlight.Platform.Hosting;
+
+namespace Letterlight.Game.Tests.Content;
+
+/// <summary>The bundle index and the bundles, downloaded from a loopback server by the real manager on the headless host.</summary>
+public partial class BundleFlowTests
+{
+    private static AdvancedBundleManager ReadIndex(HeadlessHost h)
+    {
+        var manager = AdvancedBundleManager.Instance;
+        h.RunUntilReal(() => manager.nowState != ProcessState.NotInit, "the index is read or given up");
+        return manager;
+    }
+
+    [Fact]
+    public void First_run_online_downloads_the_index_and_every_bundle_with_progress_then_a_second_run_offline_loads_from_the_cache()
+    {
+        using var f = new BundleFixture();
+        using (var h = f.StartGame())
+        {
+            var manager = ReadIndex(h);
+            Assert.Equal(ProcessState.InitComplete, manager.nowState);
+            Assert.Equal(1, h.Services.Preferences.GetInt(AdvancedBundleManager.PlPref_BundleDataVersion));
+            Assert.Equal(4, manager.buildStatesCount);
+            Assert.False(manager.CacheCheck());
+
+            var completed = 0;
+            ResourceScene.OnCompelte = () => completed++;
+            var root = h.Host.Scenes.LoadNow(ResourceScene.SceneName)!;
+            var scene = root.GetComponent<ResourceScene>()!;
+            var labels = new List<string>();
+            var messages = new HashSet<string>();
+            h.RunUntilReal(() => completed > 0, "the resource scene completes", () =>
+            {
+                labels.Add(scene.progressLabel!.PlainText);
+                messages.Add(scene.message!.Text);
+            });
+            h.Step();
+
+            Assert.Equal(1, completed);
+            Assert.Null(ResourceScene.OnCompelte);
+            Assert.True(manager.isAllBundleLoaded());
+            Assert.True(manager.CacheCheck());
+            var state = TransLanguageManager.Instance;
+            Assert.Equal(state.getTranslateText("RESOURCE_COMPLETE"), scene.message!.Text);
+            Assert.Contains(labels, l => ProgressLine().IsMatch(l));
+            Assert.Contains(state.getTranslateText("RESOURCE_APPLY"), labels);
+            Assert.Contains(messages, m => ResourceScene.ments.Any(k => state.getTranslateText(k) == m));
+            Assert.Equal(ResourceSceneLayout.BarWidth, h.World.Find("resource_progress_fill")!.GetComponent<Platform.UI.SolidRect>()!.Width);
+
+            var bundles = f.Server.Requests.Where(r => !r.EndsWith("BundleData.llb", StringComparison.Ordinal)).ToList();
+            Assert.Equal(["boyselect", "bg"], bundles.Take(2).Select(Name));
+            Assert.Equal(["minicut", "share"], bundles.Skip(2).Select(Name).Order());
+            Assert.Equal(1, f.Server.CountOf("BundleData.llb"));
+
+            Assert.Equal(1280, manager.getBundle("bg")!.LoadTexture("room")!.Height);
+            Assert.Equal("<r><Entry/></r>", manager.getBundle("minicut")!.LoadText("list"));
+        }
+
+        f.Server.Dispose();
+        using (var h = f.StartGame())
+        {
+            var manager = ReadIndex(h);
+            Assert.Equal(ProcessState.InitComplete, manager.nowState);
+            Assert.Equal(1, h.Services.Preferences.GetInt(AdvancedBundleManager.PlPref_BundleDataVersion));
+            Assert.True(manager.CacheCheck());
+            var completed = false;
+            manager.OnCompleteLoad += () => completed = true;
+            manager.LoadAllBundles();
+            h.RunUntilReal(() => completed, "the bundles load from the cache");
+            Assert.True(manager.isAllBundleLoaded());
+            Assert.False(h.Host.Scenes.IsLoaded(ResourceScene.SceneName));
+            Assert.Equal(300, manager.getBundle("minicut")!.LoadTexture("first_letter")!.Height);
+        }
+    }
+
+    [Fact]
+    public void A_failing_bundle_is_retried_without_the_loaded_ones_and_then_reported()
+    {
+        using var f = new BundleFixture();
+        f.Server.FailWith = path => path.EndsWith("/minicut.llb", StringComparison.Ordinal) ? 500 : null;
+        using var h = f.StartGame();
+        var manager = ReadIndex(h);
+        var failures = new List<string>();
+        var completed = false;
+        manager.OnBundleLoadFailed += failures.Add;
+        manager.OnCompleteLoad += () => completed = true;
+        var scene = h.Host.Scenes.LoadNow(ResourceScene.SceneName)!.GetComponent<ResourceScene>()!;
+        h.RunUntilReal(() => failures.Count > 0, "the failure is reported");
+        h.Step(5);
+
+        Assert.Single(failures);
+        Assert.Contains("500", failures[0]);
+        Assert.False(completed);
+        Assert.Equal(manager.RetryTime, manager.bundleRetry);
+        Assert.Equal(1 + manager.RetryTime, f.Server.CountOf("minicut.llb"));
+        Assert.Equal(1, f.Server.CountOf("bg.llb"));
+        Assert.Equal(0, f.Server.CountOf("share.llb"));
+        Assert.NotNull(manager.getBundle("bg"));
+        Assert.Null(manager.getBundle("minicut"));
+        Assert.Equal(TransLanguageManager.Instance.getTranslateText("RESOURCE_ALERT_1"), scene.message!.Text);
+    }
+
+    [Fact]
+    public void An_unreachable_index_is_retried_and_then_given_up()
+    {
+        using var f = new BundleFixture();
+        f.Server.FailWith = path => path.EndsWith("/BundleData.llb", StringComparison.Ordinal) ? 503 : null;
+        using var h = f.StartGame();
+        var errors = new List<string>();
+        AdvancedBundleManager.Instance.OnInitFailed += errors.Add;
+        using var log = Log.Capture();
+        var manager = ReadIndex(h);
+
+        Assert.Equal(ProcessState.DataLoadFailed, manager.nowState);
+        Assert.Equal(manager.RetryTime, manager.initRetry);
+        Assert.Single(errors);
+        // Each attempt asks for a fresh copy and then for the copy of the last good run (there is none).
+        Assert.Equal(2 * (1 + manager.RetryTime), f.Server.CountOf("BundleData.llb"));
+        Assert.Contains(log.Texts, t => t.StartsWith("Download BMData failed.\nError: ", StringComparison.Ordinal));
+        Assert.Equal(0, h.Services.Preferences.GetInt(AdvancedBundleManager.PlPref_BundleDataVersion));
+    }
+
+    [Fact]
+    public void A_tampered_bundle_is_refused_its_cached_copy_dropped_and_the_failure_reported()
+    {
+        using var f = new BundleFixture();
+        var original = File.ReadAllBytes(Path.Combine(f.ServerFolder, "Standalones", BundleFixture.Language, "1", "share.llb"));
+        var tampered = (byte[])original.Clone();
+        // Pictures are stored as they are: the data follows the entry's local header and name.
+        var at = IndexOf(tampered, "share_00.png"u8.ToArray()) + "share_00.png".Length + 20;
+        tampered[at] ^= 0xFF;
+        f.Server.Replace = path => path.EndsWith("/share.llb", StringComparison.Ordinal) ? tampered : null;
+        using var h = f.StartGame();
+        var manager = ReadIndex(h);
+        var failures = new List<string>();
+        manager.OnBundleLoadFailed += failures.Add;
+        using var log = Log.Capture();
+        manager.LoadAllBundles();
+        h.RunUntilReal(() => failures.Count > 0, "the failure is reported");
+
+        Assert.Contains(log.Texts, t => t.Contains("share v1 refused: share_00.png does not match its SHA-256", StringComparison.Ordinal));
+        Assert.Equal(1 + manager.RetryTime, f.Server.CountOf("share.llb"));
+        Assert.False(h.Services.Downloads.IsCached(manager.getBundleUrl("share"), 1));
+        Assert.Null(manager.getBundle("share"));
+        Assert.NotNull(manager.getBundle("minicut"));
+    }
+
+    [Fact]
+    public void Names_outside_the_index_are_errors_and_an_index_entry_not_loaded_gives_no_bundle()
+    {
+        using var f = new BundleFixture();
+        using var h = f.StartGame();
+        var manager = ReadIndex(h);
+        using var log = Log.Capture();
+        Assert.Null(manager.getBundle("nothing"));
+        Assert.Null(manager.getBundle("bg"));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal($"{f.Server.BaseUrl}/Standalones/ENG/1/bg.llb", manager.getBundleUrl("bg"));
+    }
+
+    [Fact]
+    public void Changing_the_language_unloads_the_bundles_and_clears_the_cache()
+    {
+        using var f = new BundleFixture();
+        using var h = f.StartGame();
+        var manager = ReadIndex(h);
+        var completed = false;
+        manager.OnCompleteLoad += () => completed = true;
+        manager.LoadAllBundles();
+        h.RunUntilReal(() => completed, "the bundles load");
+        Assert.True(manager.HasRegisteredBundles);
+
+        TransLanguageManager.Instance.GlobalLanguage = LanguageType.KOR;
+        Assert.False(manager.HasRegisteredBundles);
+        Assert.False(manager.CacheCheck());
+        Assert.False(manager.getBundle("bg") is { IsLoaded: true });
+    }
+
+    [Fact]
+    public void A_bundle_of_other_content_gets_a_folder_of_its_own_and_the_old_one_goes()
+    {
+        using var f = new BundleFixture();
+        using var h = f.StartGame();
+        var storage = BundleStorage.Of(h.World)!;
+        var first = storage.Prepare("bg", 1, BundleArchive.Pack("bg", new Dictionary<string, byte[]> { ["room.png"] = BundleFixture.Png(1, 1) }), out _)!;
+        var again = storage.Prepare("bg", 1, BundleArchive.Pack("bg", new Dictionary<string, byte[]> { ["room.png"] = BundleFixture.Png(1, 1) }), out _)!;
+        Assert.Equal(first.Folder, again.Folder);
+        var other = storage.Prepare("bg", 1, BundleArchive.Pack("bg", new Dictionary<string, byte[]> { ["room.png"] = BundleFixture.Png(2, 2) }), out _)!;
+        Assert.NotEqual(first.ResourceFolder, other.ResourceFolder);
+        Assert.Equal(2, other.LoadTexture("room")!.Width);
+        Assert.False(Directory.Exists(first.Folder));
+    }
+
+    private static string Name(string path) => Path.GetFileNameWithoutExtension(path);
+
+    private static int IndexOf(byte[] haystack, byte[] needle)
+    {
+        for (var i = 0; i + needle.Length <= haystack.Length; i++)
+        {
+            if (haystack.AsSpan(i, needle.Length).SequenceEqual(needle))
+                return i;
+        }
+        return -1;
+    }
+
+    [GeneratedRegex(@"^\d+% \(\d+/4\)$")]
+    private static partial Regex ProgressLine();
+}

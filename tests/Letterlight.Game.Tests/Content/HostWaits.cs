@@ -1,0 +1,22 @@
+using Letterlight.Platform.Hosting;
+
+namespace Letterlight.Game.Tests.Content;
+
+/// <summary>Frame stepping for flows that wait on real sockets: frames go on, a little real time passes between them.</summary>
+public static class HostWaits
+{
+    private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(30);
+
+    public static void RunUntilReal(this HeadlessHost host, Func<bool> condition, string what, Action? eachFrame = null)
+    {
+        var until = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (until.Elapsed > Deadline)
+                Assert.Fail($"never became true: {what}\n--- screen ---\n{host.Dump()}");
+            host.Step();
+            eachFrame?.Invoke();
+            Thread.Sleep(1);
+        }
+    }
+}

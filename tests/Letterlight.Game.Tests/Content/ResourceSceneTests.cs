@@ -1,0 +1,30 @@
+using Letterlight.Game.Content;
+using Letterlight.Platform.Hosting;
+
+namespace Letterlight.Game.Tests.Content;
+
+public class ResourceSceneTests
+{
+    [Fact]
+    public void The_background_changes_every_five_seconds_and_skips_missing_pictures()
+    {
+        using var content = new TempFolder();
+        content.Write("resource/bg_1.png", BundleFixture.Png(720, 1280));
+        content.Write("resource/bg_2.png", BundleFixture.Png(720, 1280));
+        // No root address for this game: the index fails at once and nothing is downloaded.
+        content.Write("global/bundle/root_path.xml", "<r/>");
+        using var h = new HeadlessHost(content.Path, RepoContent.Folder);
+        ContentSetup.Install(h.Host, "en");
+        var scene = h.Host.Scenes.LoadNow(ResourceScene.SceneName)!.GetComponent<ResourceScene>()!;
+        h.Step();
+        var seen = new List<string?>();
+        for (var i = 0; i < 4; i++)
+        {
+            seen.Add(scene.bg!.TexturePath);
+            h.Advance(5);
+        }
+        Assert.Equal(["resource/bg_1", "resource/bg_2", "resource/bg_2", "resource/bg_1"], seen);
+        Assert.Equal(TransLanguageManager.Instance.getTranslateText("RESOURCE_ALERT_1"), scene.message!.Text);
+        Assert.Equal("Preparing the case files", h.World.Find("resource_title")!.GetComponent<Platform.UI.Label>()!.Text);
+    }
+}
