@@ -1,3 +1,4 @@
+using Letterlight.Game.Content;
 using Letterlight.Game.Save;
 using Letterlight.Game.Scenes;
 using Letterlight.Platform.Hosting;
@@ -11,6 +12,7 @@ public static class GameSetup
     {
         host.TargetFrameRate = 45;
         SaveSetup.Install(host, settings);
+        ContentSetup.Install(host, settings.Language);
         DemoScene.Register(host);
         host.Scenes.LoadNow(settings.FirstScene ?? DemoScene.Name);
     }
