@@ -11,8 +11,8 @@ public sealed record TextLine(IReadOnlyList<TextRun> Runs, float Width)
 }
 
 /// <summary>
-/// Breaks coloured runs into lines no wider than a limit: at spaces for spaced scripts, between any
-/// two characters of CJK and Thai text (keeping marks with their base), and at "\n".
+/// Breaks coloured runs into lines no wider than a limit: at spaces for spaced scripts (Korean too),
+/// between any two characters of Chinese, Japanese and Thai text (keeping marks with their base), and at "\n".
 /// </summary>
 public static class TextLayout
 {
@@ -134,8 +134,9 @@ public static class TextLayout
             yield return word.ToString();
     }
 
+    // Chinese, Japanese and Thai break between characters; Korean, like Latin, between spaced words.
     private static bool IsBreakAnywhere(char ch) =>
-        ch is >= '\u0E00' and <= '\u0E7F' or >= '\u2E80' and <= '\u9FFF' or >= '\uAC00' and <= '\uD7A3' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
+        ch is >= '\u0E00' and <= '\u0E7F' or >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
 
     internal static IEnumerable<string> TextElements(string text)
     {

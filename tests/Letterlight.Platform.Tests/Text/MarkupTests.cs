@@ -35,6 +35,8 @@ public class MarkupTests
     [InlineData("one two three four", 10f, new[] { "one two", "three four" })]
     [InlineData("line\nbreak", 100f, new[] { "line", "break" })]
     [InlineData("가나다라마바", 3f, new[] { "가나다", "라마바" })]
+    [InlineData("다시 시도해 주세요", 5f, new[] { "다시", "시도해", "주세요" })]
+    [InlineData("夜明けに手紙", 4f, new[] { "夜明けに", "手紙" })]
     [InlineData("supercalifragilistic", 10f, new[] { "supercalif", "ragilistic" })]
     [InlineData("tiny supercalifragilistic", 10f, new[] { "tiny", "supercalif", "ragilistic" })]
     [InlineData("", 5f, new[] { "" })]
