@@ -14,6 +14,8 @@ public static class GameSetup
         SaveSetup.Install(host, settings);
         ContentSetup.Install(host, settings.Language);
         DemoScene.Register(host);
-        host.Scenes.LoadNow(settings.FirstScene ?? DemoScene.Name);
+        // Until the intro exists the demo is the first screen.
+        BaseScene.Register(host, settings with { FirstScene = settings.FirstScene ?? DemoScene.Name });
+        host.Scenes.LoadNow(BaseScene.Name);
     }
 }

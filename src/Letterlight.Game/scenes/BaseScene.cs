@@ -1,0 +1,80 @@
+using System.Numerics;
+using Letterlight.Game.Shell;
+using Letterlight.Platform.Animation;
+using Letterlight.Platform.Hosting;
+using Letterlight.Platform.Objects;
+using Letterlight.Platform.Rendering;
+using Letterlight.Platform.UI;
+
+namespace Letterlight.Game.Scenes;
+
+/// <summary>
+/// The scene that is never unloaded: UI camera, scene stack, shared objects with the fade panel and
+/// the banner area, and the start-up manager, which pushes the first screen.
+/// </summary>
+public static class BaseScene
+{
+    public const string Name = "base";
+
+    /// <summary>Seconds of the fade between scenes.</summary>
+    public const float FadeSeconds = 0.5f;
+
+    /// <summary>Layers the base camera draws and routes touches to.</summary>
+    public static readonly string[] UiLayers = ["Default", "UI", "scene"];
+
+    public static void Register(GameHost host, GameSettings settings, Action<GameObject>? extend = null) =>
+        host.Scenes.Register(Name, root => Build(root, settings, extend));
+
+    private static void Build(GameObject root, GameSettings settings, Action<GameObject>? extend)
+    {
+        var world = root.World;
+        var camera = new GameObject(world, "UICamera", root).AddComponent<UICamera>();
+        foreach (var layer in UiLayers)
+            camera.EventMask.Add(layer);
+
+        new GameObject(world, nameof(BCSceneManager), root).AddComponent<BCSceneManager>();
+
+        var sharedObj = new GameObject(world, nameof(baseObj), root);
+        var shared = sharedObj.AddComponent<baseObj>();
+        shared.baseUiCamera = camera;
+        shared.fadePanel = BuildFadePanel(sharedObj);
+        shared.fadeDuration = FadeSeconds;
+        shared.bannerObj = BuildBanner(sharedObj);
+        shared.IsResourceFromBundle = false;
+
+        extend?.Invoke(root);
+
+        var manager = root.AddComponent<baseManager>();
+        manager.FirstScene = settings.FirstScene;
+    }
+
+    private static Animator BuildFadePanel(GameObject parent)
+    {
+        var obj = new GameObject(parent.World, "FadePanel", parent);
+        var panel = obj.AddComponent<Panel>();
+        panel.SortingOrder = 1000;
+        var curtain = obj.AddComponent<SolidRect>();
+        curtain.Size = new Vector2(GameHost.CanvasWidth, GameHost.CanvasHeight);
+        curtain.Color = Color.Black.WithAlpha(0);
+        var animator = obj.AddComponent<Animator>();
+        animator.UseUnscaledTime = true;
+        animator.AddState(baseObj.FadeOut, new AnimationClip(baseObj.FadeOut, 1f)
+            .Curve("", AnimatedProperty.Alpha, new Keyframe(0, 0), new Keyframe(1, 1)));
+        animator.AddState(baseObj.FadeIn, new AnimationClip(baseObj.FadeIn, 1f)
+            .Curve("", AnimatedProperty.Alpha, new Keyframe(0, 1), new Keyframe(1, 0)));
+        // Clear at start: the first screen comes without a fade.
+        animator.DefaultState = baseObj.FadeIn;
+        animator.Play(baseObj.FadeIn, 1f);
+        return animator;
+    }
+
+    // The banner area of the phone game; on the desktop it stays empty and hidden.
+    private static GameObject BuildBanner(GameObject parent)
+    {
+        var obj = new GameObject(parent.World, "Banner", parent);
+        obj.Transform.LocalPosition = new Vector2(0, -(GameHost.CanvasHeight / 2f) + 50);
+        obj.AddComponent<Widget>().Size = new Vector2(GameHost.CanvasWidth, 100);
+        obj.SetActive(false);
+        return obj;
+    }
+}

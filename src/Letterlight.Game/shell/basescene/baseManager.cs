@@ -1,0 +1,159 @@
+using Letterlight.Game.Content;
+using Letterlight.Game.Save;
+using Letterlight.Platform.Audio;
+using Letterlight.Platform.Diagnostics;
+using Letterlight.Platform.Hosting;
+using Letterlight.Platform.Objects;
+using Letterlight.Platform.UI;
+
+namespace Letterlight.Game.Shell;
+
+/// <summary>
+/// Start-up of the whole game in the base scene: frame rate, server time, audio volumes, the fade
+/// between scenes, the first scene, the on-screen back button, the quit question, free-gold buttons.
+/// </summary>
+public sealed class baseManager : Component
+{
+    /// <summary>The game's store page (a setting); share texts and the review button use it.</summary>
+    public static string Shared_URL => Environment.GetEnvironmentVariable("LETTERLIGHT_STORE_URL") ?? "";
+
+    /// <summary>Social client credentials are settings, never part of the source.</summary>
+    public static string TWITTER_CONSUMER_KEY => Environment.GetEnvironmentVariable("LETTERLIGHT_TWITTER_KEY") ?? "";
+    public static string TWITTER_CONSUMER_SECRET => Environment.GetEnvironmentVariable("LETTERLIGHT_TWITTER_SECRET") ?? "";
+
+    /// <summary>The scene pushed first; null asks the platform bridge (permission notice or intro).</summary>
+    public string? FirstScene { get; set; }
+
+    /// <summary>Answers whether the permission notice must be shown first.</summary>
+    public Func<bool> checkPermission { get; set; } = () => false;
+
+    /// <summary>Asks to quit (the quit question, or the house-ad exit popup); set by the popup layer.</summary>
+    public Action<baseManager>? ExitHandler { get; set; }
+
+    /// <summary>The free-gold button at this index was tapped (0 opens the offerwall).</summary>
+    public Action? OpenOfferwall { get; set; }
+
+    private bool _fadeAttached;
+
+    protected override void Awake()
+    {
+        var language = LanguageState.Of(World);
+        if (AdvancedBundleManager.Instance is { } bundles)
+            bundles.LanguageCode = language.GlobalLanguage.ToString();
+        if (World.GetService<GameHost>() is { } host)
+            host.TargetFrameRate = 45;
+        TimeManager.Instance?.startGetServerTime();
+        if (BCSceneManager.Instance is { } stack)
+        {
+            stack.SceneChageEnd += addFade;
+            stack.Exit += Exit;
+            stack.resourceAutoUnLoad = true;
+        }
+        var shared = baseObj.Instance;
+        if (shared != null)
+        {
+            foreach (var button in shared.freeChargeBtns)
+            {
+                var b = button;
+                b.OnClick.Add(() => FreeChargeBtnClick(b));
+            }
+        }
+        if (World.GetService<AudioManager>() is { } audio && DataTable.Instance is { } table)
+        {
+            audio.SetVolume(AudioManager.Music, table.BGMVolume.data);
+            audio.SetVolume(AudioManager.Effects, table.SFXVolume.data);
+        }
+    }
+
+    protected override void Start()
+    {
+        ActiveBanner(false);
+        var first = FirstScene ?? (checkPermission() ? nameof(SceneList.permission) : nameof(SceneList.intro));
+        BCSceneManager.Instance?.Action(BCSceneManager.ACTION.ACTION_PUSH, first, null);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (BCSceneManager.Instance is { } stack)
+        {
+            stack.SceneChageEnd -= addFade;
+            stack.SceneChageEnd -= OnSceneChangeEnd;
+            stack.SceneChageStart -= OnSceneChangeStart;
+            stack.Exit -= Exit;
+        }
+    }
+
+    public void backBtnClick()
+    {
+        BCSceneManager.Instance?.Action(BCSceneManager.ACTION.ACTION_BACKKEY, "", null);
+        World.GetService<AudioManager>()?.Play("02 button");
+    }
+
+    public void Exit()
+    {
+        if (ExitHandler != null)
+            ExitHandler(this);
+        else
+            ExitProcess();
+    }
+
+    public void ExitProcess() => World.GetService<PlatformServices>()?.Quitter.Quit();
+
+    /// <summary>After the first scene change only: from then on every change fades.</summary>
+    public void addFade(string sceneName)
+    {
+        if (_fadeAttached || BCSceneManager.Instance is not { } stack)
+            return;
+        _fadeAttached = true;
+        stack.SceneChageStart += OnSceneChangeStart;
+        stack.SceneChageEnd += OnSceneChangeEnd;
+        stack.SceneChageEnd -= addFade;
+    }
+
+    /// <summary>Raised at the start of each fading change (the popup manager forgets its scene).</summary>
+    public static event Action? SceneChangeStarting;
+
+    public void OnSceneChangeStart(string sceneName)
+    {
+        SceneChangeStarting?.Invoke();
+        if (World.GetService<InputSystem>() is { } input)
+            input.IgnoreInput = true;
+        var shared = baseObj.Instance;
+        if (shared != null && BCSceneManager.Instance is { } stack)
+        {
+            stack.sceneChageStartDelay = shared.fadeDuration;
+            shared.fadePanel?.Play(baseObj.FadeOut);
+        }
+    }
+
+    public void OnSceneChangeEnd(string sceneName)
+    {
+        if (World.GetService<InputSystem>() is { } input)
+            input.IgnoreInput = false;
+        baseObj.Instance?.fadePanel?.Play(baseObj.FadeIn);
+    }
+
+    public void FreeChargeBtnClick(Button from)
+    {
+        var idx = baseObj.Instance?.freeChargeBtns.IndexOf(from) ?? -1;
+        switch (idx)
+        {
+            case 0:
+                OpenOfferwall?.Invoke();
+                break;
+            case 1 or 2 or 3:
+                break;
+            default:
+                Log.Error($"[vorn] baseManager FreeChargeBtnClick idx error : {idx}");
+                break;
+        }
+    }
+
+    /// <summary>Shows or hides the banner area.</summary>
+    public static void ActiveBanner(bool active)
+    {
+        var banner = baseObj.Exists ? baseObj.Instance?.bannerObj : null;
+        if (banner != null && banner.ActiveSelf != active)
+            banner.SetActive(active);
+    }
+}
