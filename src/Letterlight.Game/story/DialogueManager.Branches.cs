@@ -1,0 +1,272 @@
+using System.Globalization;
+using Letterlight.Game.Save;
+using Letterlight.Platform.Diagnostics;
+
+namespace Letterlight.Game.Story;
+
+public sealed partial class DialogueManager
+{
+    /// <summary>Where the heart rises over each stage position (left, centre, right) and when the man is not on stage.</summary>
+    public static readonly float[] HeartX = [-180f, 0f, 180f];
+    public const float HeartXOffStage = 180f;
+
+    private int[] _choicePoints = [0, 0, 0];
+
+    /// <summary>The kind of branch of a line: three answers, two answers, a minicut, or none.</summary>
+    public static BranchType BranchCheck(dialogue data)
+    {
+        if (data.m3.Length > 0)
+            return BranchType.NormalChoice;
+        if (data.m2.Length > 0)
+            return BranchType.PayChoice;
+        if (data.Ani_1 == (int)DIRECT.minicut || data.Ani_2 == (int)DIRECT.minicut)
+            return BranchType.Minicut;
+        return BranchType.None;
+    }
+
+    /// <summary>Affection points of an answer: decimal text, empty = 0 (anything else is logged and counts 0).</summary>
+    public static int ParsePoints(string md, int lineIdx)
+    {
+        if (md.Length == 0)
+            return 0;
+        if (int.TryParse(md, NumberStyles.Integer, CultureInfo.InvariantCulture, out var points))
+            return points;
+        Log.Error($"[vorn] DialogueManager choice points error (Idx : {lineIdx}) {md}");
+        return 0;
+    }
+
+    private dialogue? CurrentLine => dIdx >= 0 && dIdx < Dialogue.Count ? Dialogue[dIdx] : null;
+
+    private void AttachChoiceHandlers()
+    {
+        if (NormalChoice != null)
+        {
+            NormalChoice.OnChoice = NormalChoiceClicked;
+            NormalChoice.OnClose = OnNormalChoiceClose;
+            NormalChoice.OnAnswerBtnClick = OnAnswerBtnClicked;
+            NormalChoice.OnMarkAnswer = OnMarkAnswer;
+        }
+        if (pChoice != null)
+        {
+            pChoice.OnChoice = PayChoiceClicked;
+            pChoice.OnClose = OnPayChoiceClose;
+        }
+    }
+
+    private void DetachChoiceHandlers()
+    {
+        if (NormalChoice != null)
+        {
+            NormalChoice.OnChoice = null;
+            NormalChoice.OnClose = null;
+            NormalChoice.OnAnswerBtnClick = null;
+            NormalChoice.OnMarkAnswer = null;
+        }
+        if (pChoice != null)
+        {
+            pChoice.OnChoice = null;
+            pChoice.OnClose = null;
+        }
+    }
+
+    // ---- normal choices ----
+
+    /// <summary>Opens the three answers of a line; the best answer is kept for the hint.</summary>
+    public void setNormalChoice(dialogue line)
+    {
+        isSelecting = true;
+        string[] texts = [line.m1, line.m2, line.m3];
+        _choicePoints = [ParsePoints(line.md_1, line.Idx), ParsePoints(line.md_2, line.Idx), ParsePoints(line.md_3, line.Idx)];
+        var marked = 0;
+        for (var i = 1; i < _choicePoints.Length; i++)
+        {
+            if (_choicePoints[i] > _choicePoints[marked])
+                marked = i;
+        }
+        if (_choicePoints[marked] <= 0)
+            marked = 0;
+        NormalChoice?.setChoice(texts, marked);
+    }
+
+    /// <summary>An answer was tapped: restore point, the answer shown as the line's text, the panel closes.</summary>
+    public void NormalChoiceClicked(int idx)
+    {
+        setRestoreStory(idx);
+        ChoiceNormal(idx);
+        NormalChoice?.CloseChoice();
+    }
+
+    /// <summary>The line's speaker says the chosen answer.</summary>
+    public void ChoiceNormal(int idx)
+    {
+        if (CurrentLine is { } line)
+        {
+            string[] texts = [line.m1, line.m2, line.m3];
+            if (idx < 0 || idx >= texts.Length)
+                Log.Error($"[vorn] DialogueManager ChoiceNormal error : answer {idx} (Idx : {line.Idx})");
+            else
+                line.m1 = texts[idx];
+            setDialogueBox(line);
+        }
+        isSelecting = false;
+    }
+
+    /// <summary>After the panel closed: the answer's points go to the man of the route, with the heart.</summary>
+    public void OnNormalChoiceClose(int idx)
+    {
+        var boy = targetBIdx;
+        if (boy < 0 || boy >= DataTable.TargetBoyCount)
+            return;
+        var points = idx >= 0 && idx < _choicePoints.Length ? _choicePoints[idx] : 0;
+        Table?.BoyLikeScores.addPoint(boy, points);
+        likeUpAni(points, boy + 1);
+    }
+
+    /// <summary>The hint: marks the best answer when the man's hint was bought, else offers it.</summary>
+    public void OnAnswerBtnClicked()
+    {
+        var item = StoryShell.AnswerItem(targetBIdx);
+        if (item != null && Table?.ItemBuyList.ContainsItem(item) == true)
+            NormalChoice?.markAnswer();
+        else
+            StoryShell.OpenAnswerBuy();
+    }
+
+    /// <summary>Every other answer dims.</summary>
+    public void OnMarkAnswer(int answer) => NormalChoice?.DimAllBut(answer);
+
+    /// <summary>The heart rises with "+points" over the man (or at the right when he is not on stage).</summary>
+    public void likeUpAni(int like, int chIdx)
+    {
+        if (obj?.heartLabel != null)
+            obj.heartLabel.Text = "+" + like.ToString(CultureInfo.InvariantCulture);
+        var at = obj?.character?.PositionOf(chIdx) ?? -1;
+        loadHeart(at >= 0 ? HeartX[at] : HeartXOffStage, 0, 0);
+    }
+
+    /// <summary>Restarts the heart's animation at a place.</summary>
+    public void loadHeart(float x, float y, float z)
+    {
+        if (obj?.heartup is not { } heart)
+            return;
+        heart.SetActive(false);
+        heart.Transform.LocalPosition = new System.Numerics.Vector2(x, y);
+        heart.SetActive(true);
+    }
+
+    /// <summary>The heart's animation ended.</summary>
+    public void heartAniEnd() => obj?.heartup?.SetActive(false);
+
+    // ---- paid choices ----
+
+    /// <summary>Opens the paid answer (marked, with its price unless bought) and the free one.</summary>
+    public void setPayChoice(dialogue line)
+    {
+        isSelecting = true;
+        string[] texts = [line.m1, line.m2];
+        var item = StoryShell.PayChoiceItem(targetBIdx);
+        if (item == null)
+            Log.Error($"[vorn] DialogueManager setPayChoice error : no paid-choice item for the man {targetBIdx} (Idx : {line.Idx})");
+        pChoice?.setPayChoice(texts, item?.Price ?? 0, item?.Id);
+    }
+
+    /// <summary>An answer of a paid choice: the free one, or the paid one already bought, go on at once; else the gold is paid first.</summary>
+    public void PayChoiceClicked(int idx)
+    {
+        if (idx != 0 || pChoice == null || pChoice.isSoldOut || pChoice.itemInfo == null)
+        {
+            setRestoreStory(idx);
+            ChoicePay(idx);
+            pChoice?.CloseChoice();
+            return;
+        }
+        var item = pChoice.itemInfo;
+        StoryShell.LoseGold(pChoice.cost, () =>
+        {
+            var table = Table;
+            if (table != null && !table.ItemBuyList.ContainsItem(item))
+                table.ItemBuyList.addItem(item);
+            setRestoreStory(0);
+            ChoicePay(0);
+            pChoice.CloseChoice();
+        }, true);
+    }
+
+    /// <summary>Queues the answer's follow-up script and goes on with the next line; the paid one unlocks its minicut at the end.</summary>
+    public void ChoicePay(int idx)
+    {
+        var line = CurrentLine;
+        var next = line == null ? "" : idx == 0 ? line.md_1 : line.md_2;
+        if (next.Length > 0)
+            nextStory.Enqueue(next);
+        else
+            Log.Error($"[vorn] DialogueManager ChoicePay error : answer {idx} names no script (Idx : {line?.Idx ?? -1})");
+        isSelecting = false;
+        if (idx == 0)
+            OnEndDialogue += UnlockPaidMinicut;
+        nextDialogue();
+    }
+
+    private static void UnlockPaidMinicut()
+    {
+        var boy = targetBIdx;
+        Log.Debug("targetBIdx : " + boy);
+        if (boy < 0 || boy >= DataTable.TargetBoyCount)
+            return;
+        Table?.IsAlbumUnLock.add(boy, 0);
+        if (StoryShell.NormalDateMinicut(boy) is { } minicut)
+            StoryShell.OpenIllustShare(minicut, Illust.ResType.minicut);
+    }
+
+    public void OnPayChoiceClose(int idx)
+    {
+    }
+
+    // ---- restore points ----
+
+    /// <summary>Saves the choice just made as this script's restore point (replacing the one in use).</summary>
+    public void setRestoreStory(int choice)
+    {
+        var table = Table;
+        if (restoreInfo != null)
+            table?.RestoreList.removeItem(restoreInfo.StoryXml);
+        restoreInfo = new RestoreChoice(nowStoryXml, choice, dIdx, nowBgm, nowBgImg);
+        if (table != null)
+            table.RestoreList[nowStoryXml] = restoreInfo;
+    }
+
+    // Older saves' restore points were moved into the list when the table loaded.
+    private void FindRestorePoint() => restoreInfo = Table?.RestoreList[nowStoryXml];
+
+    /// <summary>Resumes at the saved choice: its background and music, the answer already given.</summary>
+    public void restoreStory(RestoreChoice restore)
+    {
+        nowBgm = restore.Bgm;
+        nowBgImg = restore.BgImg;
+        if (nowBgm.Length > 0)
+            Shell.baseObj.Instance?.playMusic(nowBgm);
+        BgChange(nowBgImg);
+        if (restore.DialogueIdx < 1 || restore.DialogueIdx >= Dialogue.Count)
+        {
+            Log.Error($"[vorn] DialogueManager restoreStory error : line {restore.DialogueIdx} is not in {nowStoryXml}; the story starts over");
+            dIdx = 0;
+            nextDialogue();
+            return;
+        }
+        dIdx = restore.DialogueIdx;
+        var line = Dialogue[dIdx];
+        switch (BranchCheck(line))
+        {
+            case BranchType.NormalChoice:
+                ChoiceNormal(restore.ChoiceNum);
+                break;
+            case BranchType.PayChoice:
+                ChoicePay(restore.ChoiceNum);
+                break;
+            case var other:
+                Log.Error("[vorn] DialogueManager restoreStory BranchType error. " + other);
+                setDialogueBox(line);
+                break;
+        }
+    }
+}

@@ -1,0 +1,462 @@
+using System.Collections;
+using System.Globalization;
+using Letterlight.Game.Content;
+using Letterlight.Game.Save;
+using Letterlight.Game.Shell;
+using Letterlight.Platform.Diagnostics;
+using Letterlight.Platform.Routines;
+
+namespace Letterlight.Game.Story;
+
+/// <summary>
+/// The story scene: loads the script the calling scene named, plays it line by line on the stage,
+/// stops at choices, remembers which scripts were read to the end, and at the end runs the caller's
+/// one-shot handlers and moves to the scene the caller chose.
+/// </summary>
+public sealed partial class DialogueManager : BCScene
+{
+    public const string DefaultStoryXml = "testingEpisode";
+
+    /// <summary>The text box shows every line in this colour.</summary>
+    public const string MentFormat = "[69431E]{0}[-]";
+
+    /// <summary>Stands for the heroine's name in speakers, texts and letters.</summary>
+    public const string HeroineMark = "###";
+
+    private readonly List<dialogue> _noLines = [];
+    private bool _bgFading;
+    private bool _ended;
+    private BCLayer? _keptLayer;
+    private Routine? _leaving;
+
+    // ---- what the calling scene sets (once per running game) ----
+
+    /// <summary>The folder of the script to play.</summary>
+    public static FolderCategory category
+    {
+        get => StoryLaunch.Current.category;
+        set => StoryLaunch.Current.category = value;
+    }
+
+    /// <summary>The script to play (its file name without extension).</summary>
+    public static string StoryXml
+    {
+        get => StoryLaunch.Current.StoryXml;
+        set => StoryLaunch.Current.StoryXml = value ?? "";
+    }
+
+    /// <summary>Where the story goes when it ends; none pops back. Reset to none after use.</summary>
+    public static SceneList nextScene
+    {
+        get => StoryLaunch.Current.nextScene;
+        set => StoryLaunch.Current.nextScene = value;
+    }
+
+    /// <summary>Handlers run once when the story reaches its end, then cleared.</summary>
+    public static event Action OnEndDialogue
+    {
+        add => StoryLaunch.Current.endHandlers.Add(value);
+        remove => StoryLaunch.Current.endHandlers.Remove(value);
+    }
+
+    public static bool HasEndDialogueHandlers => StoryLaunch.Current.endHandlers.Count > 0;
+
+    public static void ClearEndDialogue() => StoryLaunch.Current.endHandlers.Clear();
+
+    // ---- per scene ----
+
+    /// <summary>The script playing.</summary>
+    public string nowStoryXml { get; private set; } = "";
+
+    /// <summary>Scripts to play after this one (paid choices queue them).</summary>
+    public Queue<string> nextStory { get; } = new();
+
+    /// <summary>The restore point in use for this script, or null.</summary>
+    public RestoreChoice? restoreInfo { get; private set; }
+
+    /// <summary>The lines of the script; line 0 is never played.</summary>
+    public List<dialogue> Dialogue { get; private set; } = [];
+
+    /// <summary>Index of the current line.</summary>
+    public int dIdx { get; set; }
+
+    public string nowBgImg { get; private set; } = "";
+    public string nowBgm { get; private set; } = "";
+
+    /// <summary>A choice is open or the story has ended: taps do not advance.</summary>
+    public bool isSelecting { get; private set; }
+
+    public bool isDialogueDelay { get; private set; }
+
+    /// <summary>Tap debounce, seconds.</summary>
+    public float dialogueDelay { get; set; } = 0.1f;
+
+    /// <summary>Whether background changes fade (not while the first line is set up or during a skip).</summary>
+    public bool isBgFade { get; set; } = true;
+
+    public StoryObj? obj { get; set; }
+    public Choice? NormalChoice { get; set; }
+    public PayChoice? pChoice { get; set; }
+
+    /// <summary>The speaker and the text (markup included) last put in the boxes.</summary>
+    public string ShownName { get; private set; } = "";
+    public string ShownMent { get; private set; } = "";
+
+    /// <summary>The data path + "xml/Episode".</summary>
+    public static string CommonPath => TransLanguageManager.dataPath + "xml/Episode";
+
+    /// <summary>The man whose route is played (0 to 4; outside that range in the prologue).</summary>
+    public static int targetBIdx => DataTable.Instance?.StorySelect.data ?? -1;
+
+    public bool IsEndDialogue => dIdx >= Dialogue.Count;
+
+    /// <summary>The story reached its end (handlers run, leaving requested or waiting for the last popup).</summary>
+    public bool IsFinished => _ended;
+
+    private static DataTable? Table => DataTable.Instance;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        StoryShell.SetTopUI(true, true, true, false, true);
+        baseManager.ActiveBanner(true);
+        obj ??= GetComponent<StoryObj>();
+        NormalChoice ??= obj?.normalChoice;
+        pChoice ??= obj?.payChoice;
+        AttachChoiceHandlers();
+        LoadStory(StoryXml);
+        FindRestorePoint();
+    }
+
+    protected override void Start()
+    {
+        isBgFade = false;
+        if (restoreInfo != null)
+            restoreStory(restoreInfo);
+        else
+            nextDialogue();
+        isBgFade = true;
+    }
+
+    protected override void OnEnable() => AttachChoiceHandlers();
+
+    protected override void OnDisable()
+    {
+        DetachChoiceHandlers();
+        Table?.TryCloudSave();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        // A popup kept on screen through the leaving fade goes with the scene.
+        if (_keptLayer is { IsDestroyed: false } kept)
+            Platform.Objects.GameObject.Destroy(kept.GameObject);
+    }
+
+    /// <summary>Loads a script of the current folder; the line index is left as it is.</summary>
+    public void LoadStory(string xmlPath)
+    {
+        nowStoryXml = xmlPath ?? "";
+        var read = Table?.ReadXmlList.ContainsItem(nowStoryXml) == true;
+        obj?.skipBtn?.SetActive(StoryShell.UseSkipDebug || read);
+        var path = $"{CommonPath}/{category}/{nowStoryXml}";
+        Dialogue = nowStoryXml.Length == 0 ? _noLines : XmlParser.Read<dialogue>(path, false, false);
+        if (Dialogue.Count == 0)
+            Log.Error($"[vorn] DialogueManager LoadStory error : no lines in {path}");
+    }
+
+    /// <summary>Advances one line, or ends the script after the last.</summary>
+    public void nextDialogue()
+    {
+        dIdx += 1;
+        if (dIdx < Dialogue.Count)
+            nextDialogueProcess(Dialogue[dIdx]);
+        else
+            EndDialogue();
+    }
+
+    /// <summary>Plays one line: background, music, sound, directions, then the text or the branch.</summary>
+    private void nextDialogueProcess(dialogue line)
+    {
+        if (line.Bg.Length > 0)
+        {
+            nowBgImg = line.Bg;
+            if (line.Bg.Contains('#', StringComparison.Ordinal))
+            {
+                var name = line.Bg.Replace("#", "", StringComparison.Ordinal);
+                nowBgImg = name;
+                Log.Debug("bg : " + name);
+                BgChange(name);
+            }
+            else if (isBgFade)
+            {
+                // The rest of the line waits for the fade (the dark moment changes the picture).
+                StartCoroutine(FadeThenPlay(line));
+                return;
+            }
+            else
+            {
+                BgChange(line.Bg);
+            }
+        }
+        PlayLineAfterBackground(line);
+    }
+
+    private IEnumerator FadeThenPlay(dialogue line)
+    {
+        yield return BgChangeProcess(line.Bg);
+        PlayLineAfterBackground(line);
+    }
+
+    private void PlayLineAfterBackground(dialogue line)
+    {
+        if (line.Bgm.Length > 0)
+        {
+            nowBgm = line.Bgm;
+            baseObj.Instance?.playMusic(line.Bgm);
+        }
+        if (line.Sfx.Length > 0)
+            PlaySoundFx(line.Sfx);
+
+        var first = CheckDirect(line.Ani_1, "/Ani_1 : ");
+        var second = CheckDirect(line.Ani_2, "/Ani_2 : ");
+        DirectFx(first, line.Dt_1);
+        DirectFx(second, line.Dt_2);
+
+        if (line.m3.Length > 0)
+            setNormalChoice(line);
+        else if (line.m2.Length > 0)
+            setPayChoice(line);
+        else if (first != DIRECT.minicut && second != DIRECT.minicut)
+            setDialogueBox(line);
+    }
+
+    private DIRECT CheckDirect(int value, string which)
+    {
+        if (Enum.IsDefined(typeof(DIRECT), value))
+            return (DIRECT)value;
+        Log.Error($"[vorn]nextDialogue DIRECT error. dIdx : {dIdx}{which}{value}");
+        return DIRECT.none;
+    }
+
+    private void PlaySoundFx(string id)
+    {
+        var host = World.GetService<Platform.Hosting.GameHost>();
+        if (host != null && host.Resources.ResolveSound("sound/sfx/" + id) != null)
+            host.Audio.Play(id);
+        else
+            Log.Error("[vorn] no SoundFx : " + id);
+    }
+
+    /// <summary>Fills the name and text boxes for a line and puts its characters on the stage.</summary>
+    public void setDialogueBox(dialogue data)
+    {
+        var heroine = Table?.UserName.data ?? "";
+        var speaker = data.name == HeroineMark ? heroine : data.name;
+        var ment = data.m1.Replace(HeroineMark, heroine, StringComparison.Ordinal);
+        setDialogueBox(speaker, ment);
+        if (obj?.character is { } stage)
+        {
+            stage.setCharacter(data.ch_1, data.ch_2, data.ch_3, data.fc);
+            stage.setFace(data.face_1, data.face_2, data.face_3);
+            stage.setMask(data.mask);
+        }
+    }
+
+    /// <summary>Shows the speaker (hidden when empty) and types the text.</summary>
+    public void setDialogueBox(string name, string ment)
+    {
+        ShownName = name ?? "";
+        ShownMent = string.Format(CultureInfo.InvariantCulture, MentFormat, ment ?? "");
+        if (obj == null)
+            return;
+        if (obj.namelabel != null)
+            obj.namelabel.Text = ShownName;
+        obj.nameBox?.SetActive(ShownName.Length > 0);
+        if (obj.typewriter != null)
+            obj.typewriter.Play(ShownMent, obj.typingDelay);
+        else if (obj.mentlabel != null)
+            obj.mentlabel.Text = ShownMent;
+    }
+
+    /// <summary>The tap on the text area: finishes the typing, or goes to the next line.</summary>
+    public void DialogueClicked()
+    {
+        if (isSelecting || isDialogueDelay || _bgFading)
+            return;
+        StartCoroutine(DialogueDelay());
+        if (obj?.typewriter is { IsPlaying: true } typing)
+        {
+            typing.Skip();
+            return;
+        }
+        nextDialogue();
+    }
+
+    private IEnumerator DialogueDelay()
+    {
+        isDialogueDelay = true;
+        yield return new WaitForSeconds(dialogueDelay);
+        isDialogueDelay = false;
+    }
+
+    /// <summary>Jumps to the next choice (or the end) with the background and music it would have had.</summary>
+    public void SkipBtnClick()
+    {
+        baseObj.Instance?.playBtnSound(BtnSoundType.e_button);
+        if (isSelecting || _bgFading)
+            return;
+        var bg = nowBgImg;
+        var bgm = nowBgm;
+        isBgFade = false;
+        var d = Dialogue.Count;
+        for (var i = dIdx + 1; i < Dialogue.Count; i++)
+        {
+            var line = Dialogue[i];
+            if (line.Bg.Length > 0)
+                bg = line.Bg.Replace("#", "", StringComparison.Ordinal);
+            if (line.Bgm.Length > 0)
+                bgm = line.Bgm;
+            if (line.m3.Length > 0 || line.m2.Length > 0)
+            {
+                d = i;
+                break;
+            }
+        }
+        nowBgImg = bg;
+        BgChange(bg);
+        nowBgm = bgm;
+        if (bgm.Length > 0)
+            baseObj.Instance?.playMusic(bgm);
+        // Line d-1 is shown without its directions, then line d plays (or the script ends).
+        var shown = Math.Max(1, d - 1);
+        if (shown < Dialogue.Count)
+        {
+            Dialogue[shown].Ani_1 = 0;
+            Dialogue[shown].Ani_2 = 0;
+        }
+        dIdx = shown - 1;
+        nextDialogue();
+        if (shown < d)
+            nextDialogue();
+        isBgFade = true;
+    }
+
+    /// <summary>The end of the script: marked read, the queued script follows, or the story ends.</summary>
+    public void EndDialogue()
+    {
+        var table = Table;
+        MarkRead(nowStoryXml);
+        while (nextStory.Count > 0)
+        {
+            var next = nextStory.Dequeue();
+            LoadStory(next);
+            dIdx = 1;
+            if (Dialogue.Count > 1)
+            {
+                nextDialogueProcess(Dialogue[1]);
+                return;
+            }
+            MarkRead(next);
+        }
+
+        isSelecting = true;
+        _ended = true;
+        if (restoreInfo != null)
+        {
+            table?.RestoreList.removeItem(restoreInfo.StoryXml);
+            restoreInfo = null;
+        }
+        RunEndHandlers();
+        if (GetLayerCount() == 0)
+            moveScene(nextScene);
+        // Otherwise the story leaves when its last popup closes (RemoveLayer).
+    }
+
+    private static void MarkRead(string script)
+    {
+        var list = Table?.ReadXmlList;
+        if (list != null && script.Length > 0 && !list.ContainsItem(script))
+            list.addItem(script);
+    }
+
+    private static void RunEndHandlers()
+    {
+        var handlers = StoryLaunch.Current.endHandlers;
+        if (handlers.Count == 0)
+            return;
+        var once = handlers.ToArray();
+        handlers.Clear();
+        foreach (var handler in once)
+        {
+            try
+            {
+                handler();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"[vorn] DialogueManager OnEndDialogue error : {e}");
+            }
+        }
+    }
+
+    /// <summary>Leaves the story: none pops back, main returns to the title, any other replaces the story.</summary>
+    public void moveScene(SceneList scene)
+    {
+        nextScene = SceneList.none;
+        if (_leaving is { IsRunning: true })
+            return;
+        _leaving = StartCoroutine(Leave(scene));
+    }
+
+    // The story may end while the change that opened it is still finishing: wait until the stack takes requests.
+    private static IEnumerator Leave(SceneList scene)
+    {
+        var stack = BCSceneManager.Instance;
+        if (stack == null)
+            yield break;
+        while (!stack.IsIdle)
+            yield return null;
+        var name = scene.ToString();
+        var done = scene switch
+        {
+            SceneList.none => stack.Action(BCSceneManager.ACTION.ACTION_POP, "", null),
+            SceneList.main => stack.Action(BCSceneManager.ACTION.ACTION_POPFORNAME, name, null),
+            _ => stack.Action(BCSceneManager.ACTION.ACTION_REPLACE, name, null),
+        };
+        if (!done)
+            Log.Error($"[vorn] DialogueManager moveScene error : the scene stack refused {name}");
+    }
+
+    /// <summary>The back key or the top back button: ask before leaving the story.</summary>
+    public override void EndScene()
+    {
+        if (_ended)
+            return;
+        var words = TransLanguageManager.Instance;
+        var shown = StoryShell.OpenOkCancel(words.getTranslateText("STORY_QUIT_WARNING"), null,
+            words.getTranslateText("QUIT_WARNING_NO"), words.getTranslateText("QUIT_WARNING_YES"), LeaveWithoutEnding);
+        if (!shown)
+            Log.Error("[vorn] DialogueManager EndScene error : the leave question could not be shown; the story stays");
+    }
+
+    /// <summary>The "yes, leave" answer: no end handlers, back to where the story was started; the restore point stays.</summary>
+    private void LeaveWithoutEnding()
+    {
+        ClearEndDialogue();
+        nextScene = SceneList.none;
+        base.EndScene();
+    }
+
+    public override void RemoveLayer(BCLayer layer)
+    {
+        base.RemoveLayer(layer);
+        if (_ended && GetLayerCount() == 0 && _leaving == null)
+        {
+            StoryShell.KeepOnScreen(layer);
+            _keptLayer = layer;
+            moveScene(nextScene);
+        }
+    }
+}
