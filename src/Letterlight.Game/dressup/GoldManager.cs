@@ -2,6 +2,7 @@ using System.Globalization;
 using Letterlight.Game.Content;
 using Letterlight.Game.Save;
 using Letterlight.Game.Shell;
+using Letterlight.Platform.Bridges;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;
 
@@ -158,7 +159,9 @@ public sealed class GoldManager : Component
         WalletServices.Popups(World).openToastpopup(text);
     }
 
-    private static DateTime NetworkNow() => SingletonRegistry.Current?.Get<TimeManager>()?.Now ?? default;
+    // Network time; the device's while the game has no time service (its own fallback before the first reply).
+    private DateTime NetworkNow() =>
+        SingletonRegistry.For(World).Get<TimeManager>()?.Now ?? World.GetService<IDeviceClock>()?.Now ?? default;
 
     // ---- the daily video rule (shared with the gold-charge popup) ----
 

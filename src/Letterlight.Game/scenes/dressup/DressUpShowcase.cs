@@ -30,21 +30,21 @@ public static class DressUpShowcase
         for (var i = 0; i < HeroineLooks.Length; i++)
         {
             var id = HeroineLooks[i];
-            Figure(root, $"showcase_g1_{i}", 0, id, new Vector2(-240 + (240 * i), 335), 0.36f, shop?.getItemData(id)?.name ?? id);
+            Figure(root, $"showcase_g1_{i}", 0, id, new Vector2(-240 + (240 * i), 360), 0.34f, shop?.getItemData(id)?.name ?? id);
         }
         for (var chIdx = 1; chIdx <= 5; chIdx++)
-            Figure(root, $"showcase_b{chIdx}", chIdx, "", new Vector2(-288 + (144 * (chIdx - 1)), -25), 0.26f, $"b{chIdx}");
+            Figure(root, $"showcase_b{chIdx}", chIdx, "", new Vector2(-288 + (144 * (chIdx - 1)), -15), 0.26f, $"b{chIdx}");
         var presents = shop?.presentLookData ?? [];
         for (var i = 0; i < presents.Count; i++)
         {
             var present = presents[i].field;
-            Figure(root, $"showcase_present_{i}", present.targetChIdx, present.ID, new Vector2(-288 + (144 * i), -385), 0.26f, present.ID);
+            Figure(root, $"showcase_present_{i}", present.targetChIdx, present.ID, new Vector2(-288 + (144 * i), -380), 0.26f, present.ID);
         }
         var masked = new GameObject(world, "showcase_b5_stage", root);
-        masked.Transform.LocalPosition = new Vector2(288, -385);
+        masked.Transform.LocalPosition = new Vector2(288, -380);
         masked.Transform.LocalScale = new Vector2(0.26f, 0.26f);
         CharacterTemplates.BuildMaskedStage(world, masked);
-        AddLabel(root, "showcase_b5_stage_label", "mask", new Vector2(288, -555), 20);
+        AddLabel(root, "showcase_b5_stage_label", "mask", new Vector2(288, -540), 20);
     }
 
     private static void Figure(GameObject root, string name, int chIdx, string itemID, Vector2 position, float scale, string caption)
