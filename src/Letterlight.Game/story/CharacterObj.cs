@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Letterlight.Game.DressUp;
 using Letterlight.Game.Save;
 using Letterlight.Platform.Animation;
 using Letterlight.Platform.Diagnostics;
@@ -144,7 +145,7 @@ public sealed class CharacterObj : Component
             if (characters[p] is { } ch && !skipSetFace[p])
             {
                 faces[p] = numbers[p];
-                StoryShell.SetFace(ch, numbers[p]);
+                ch.GetComponent<Character>()?.setFace(numbers[p]);
             }
         }
     }
@@ -155,7 +156,7 @@ public sealed class CharacterObj : Component
         for (var p = 0; p < Count; p++)
         {
             if (characters[p] is { } ch && _wrappers[p]?.chIdx == MaskedChIdx && !skipSetMask[p])
-                StoryShell.SetMask(ch, masked);
+                ch.GetComponent<b5character>()?.setMask(masked);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Letterlight.Game.DressUp;
 using Letterlight.Game.Save;
 using Letterlight.Platform.Diagnostics;
 
@@ -125,7 +126,7 @@ public sealed partial class DialogueManager
     /// <summary>The hint: marks the best answer when the man's hint was bought, else offers it.</summary>
     public void OnAnswerBtnClicked()
     {
-        var item = StoryShell.AnswerItem(targetBIdx);
+        var item = ItemOf(ShopManager.Instance?.answerData, targetBIdx)?.field.ID;
         if (item != null && Table?.ItemBuyList.ContainsItem(item) == true)
             NormalChoice?.markAnswer();
         else
@@ -164,10 +165,13 @@ public sealed partial class DialogueManager
     {
         isSelecting = true;
         string[] texts = [line.m1, line.m2];
-        var item = StoryShell.PayChoiceItem(targetBIdx);
+        var item = ItemOf(ShopManager.Instance?.payChoiceData, targetBIdx);
+        var cost = 0;
         if (item == null)
             Log.Error($"[vorn] DialogueManager setPayChoice error : no paid-choice item for the man {targetBIdx} (Idx : {line.Idx})");
-        pChoice?.setPayChoice(texts, item?.Price ?? 0, item?.Id);
+        else if (!int.TryParse(item.item?.price, NumberStyles.Integer, CultureInfo.InvariantCulture, out cost))
+            Log.Error($"[vorn] DialogueManager setPayChoice error : the price of {item.field.ID} is no number");
+        pChoice?.setPayChoice(texts, cost, item);
     }
 
     /// <summary>An answer of a paid choice: the free one, or the paid one already bought, go on at once; else the gold is paid first.</summary>
@@ -180,8 +184,8 @@ public sealed partial class DialogueManager
             pChoice?.CloseChoice();
             return;
         }
-        var item = pChoice.itemInfo;
-        StoryShell.LoseGold(pChoice.cost, () =>
+        var item = pChoice.itemInfo.field.ID;
+        GoldManager.loseGold(pChoice.cost, () =>
         {
             var table = Table;
             if (table != null && !table.ItemBuyList.ContainsItem(item))
@@ -221,6 +225,9 @@ public sealed partial class DialogueManager
     public void OnPayChoiceClose(int idx)
     {
     }
+
+    private static T? ItemOf<T>(List<T>? list, int boy) where T : class =>
+        list != null && boy >= 0 && boy < list.Count ? list[boy] : null;
 
     // ---- restore points ----
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Letterlight.Game.DressUp;
 using Letterlight.Game.Save;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.UI;
@@ -13,13 +14,13 @@ public sealed class PayChoice : Choice
 
     public int cost { get; private set; }
 
-    /// <summary>The id of the man's paid-choice item, or null when there is none.</summary>
-    public string? itemInfo { get; private set; }
+    /// <summary>The man's paid-choice entry of the catalogue, or null when there is none.</summary>
+    public ShopManager.PayChoiceMetaData? itemInfo { get; private set; }
 
     /// <summary>The man bought this paid answer before.</summary>
-    public bool isSoldOut => itemInfo != null && DataTable.Instance?.ItemBuyList.ContainsItem(itemInfo) == true;
+    public bool isSoldOut => itemInfo != null && DataTable.Instance?.ItemBuyList.ContainsItem(itemInfo.field.ID) == true;
 
-    public void setPayChoice(IReadOnlyList<string> texts, int price, string? item)
+    public void setPayChoice(IReadOnlyList<string> texts, int price, ShopManager.PayChoiceMetaData? item)
     {
         Reset();
         setChoice(texts);

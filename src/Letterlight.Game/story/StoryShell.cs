@@ -1,3 +1,5 @@
+using Letterlight.Game.Content;
+using Letterlight.Game.Save.mClass;
 using Letterlight.Game.Shell;
 using Letterlight.Platform.Diagnostics;
 
@@ -22,23 +24,6 @@ internal static class StoryShell
         return false;
     }
 
-    /// <summary>Pays gold; the callback runs (before the gold is taken) only with enough gold.</summary>
-    public static void LoseGold(int gold, Action callback, bool isSound) => Missing("loseGold");
-
-    /// <summary>The pay-choice item of a man: its id and price, or null.</summary>
-    public static (string Id, int Price)? PayChoiceItem(int boyIdx)
-    {
-        Missing("payChoiceData");
-        return null;
-    }
-
-    /// <summary>The answer-hint item id of a man, or null.</summary>
-    public static string? AnswerItem(int boyIdx)
-    {
-        Missing("answerData");
-        return null;
-    }
-
     public static void OpenAnswerBuy() => Missing("openAnswerbuypopup");
 
     /// <summary>Opens the minicut popup; false when it could not (the caller goes on at once).</summary>
@@ -55,16 +40,13 @@ internal static class StoryShell
     /// <summary>The minicut a man's paid normal-date choice unlocks, or null.</summary>
     public static string? NormalDateMinicut(int boyIdx)
     {
-        Missing("nm_date_minicut");
+        var list = XmlParser.Read<SingleString>(TransLanguageManager.dataPath + "xml/data/datemap/nm_date_minicut", false, false);
+        if (boyIdx >= 0 && boyIdx < list.Count && list[boyIdx].ment.Length > 0)
+            return list[boyIdx].ment;
+        Log.Error($"[vorn] DialogueManager nm_date_minicut error : no minicut for the man {boyIdx}");
         return null;
     }
 
     /// <summary>Keeps a closing popup on screen while the story fades out (its close leaves it alone).</summary>
     public static void KeepOnScreen(BCLayer layer) => Missing("dontClose");
-
-    /// <summary>Changes a stage character's expression.</summary>
-    public static void SetFace(Letterlight.Platform.Objects.GameObject character, int face) => Missing("setFace");
-
-    /// <summary>Puts the masked man's mask on or off.</summary>
-    public static void SetMask(Letterlight.Platform.Objects.GameObject character, bool masked) => Missing("setMask");
 }
