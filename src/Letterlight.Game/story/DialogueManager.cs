@@ -110,6 +110,9 @@ public sealed partial class DialogueManager : BCScene
 
     public bool IsEndDialogue => dIdx >= Dialogue.Count;
 
+    /// <summary>A background fade is running (taps wait for it).</summary>
+    public bool IsBgFading => _bgFading;
+
     /// <summary>The story reached its end (handlers run, leaving requested or waiting for the last popup).</summary>
     public bool IsFinished => _ended;
 
