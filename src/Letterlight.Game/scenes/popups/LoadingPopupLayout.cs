@@ -1,0 +1,24 @@
+using System.Numerics;
+using Letterlight.Game.Shell;
+using Letterlight.Platform.Objects;
+using Letterlight.Platform.UI;
+
+namespace Letterlight.Game.Scenes.Popups;
+
+/// <summary>A dimmed screen with a beating heart and "Loading...".</summary>
+internal static class LoadingPopupLayout
+{
+    public static GameObject Build(GameObject? parent)
+    {
+        var root = PopupParts.Root(parent, "loadingpopup");
+        PopupParts.Blocker(root);
+        var heart = PopupParts.Picture(root, "LoadingHeart", "heart_big", new Vector2(120, 120), new Vector2(0, 50));
+        var beat = TweenScale.Begin(heart.GameObject, 0.45f, new Vector2(1.12f, 1.12f));
+        beat.From = Vector2.One;
+        beat.Style = TweenStyle.PingPong;
+        beat.Easing = TweenEasing.EaseInOut;
+        PopupParts.Translated(root, "LoadingText", PopupKeys.Loading, new Vector2(0, -60), new Vector2(500, 60), 34, PopupParts.ButtonText);
+        root.AddComponent<LoadingPopUp>();
+        return root;
+    }
+}
