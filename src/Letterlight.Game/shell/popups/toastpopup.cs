@@ -51,8 +51,9 @@ public sealed class toastpopup : Component
         var slide = TweenPosition.Begin(box, fadeInSeconds, restPosition);
         slide.Easing = TweenEasing.EaseOut;
         yield return new WaitForSeconds(fadeInSeconds + holdSeconds);
-        TweenAlpha.Begin(box, fadeOutSeconds, 0f);
-        yield return new WaitForSeconds(fadeOutSeconds);
-        GameObject.SetActive(false);
+        // Hidden by the fade's end, not by this routine: a routine must not switch off its own object.
+        TweenAlpha.Begin(box, fadeOutSeconds, 0f).AddOnFinished(Hide, oneShot: true);
     }
+
+    private void Hide() => GameObject.SetActive(false);
 }
