@@ -26,12 +26,12 @@ internal static class AnnouncePopupLayout
         text.LineSpacing = 8;
         var typing = text.GameObject.AddComponent<Typewriter>();
 
-        var next = PopupParts.Picture(root, "AnnounceNext", "arrow_down", new Vector2(40, 40), new Vector2(290, -548), depth: 5);
-        var bob = TweenPosition.Begin(next.GameObject, 0.6f, new Vector2(290, -540));
-        bob.From = new Vector2(290, -552);
+        var next = PopupParts.Picture(root, "AnnounceNext", "arrow_down", new Vector2(40, 40), new Vector2(236, -548), depth: 5);
+        var bob = TweenPosition.Begin(next.GameObject, 0.6f, new Vector2(236, -540));
+        bob.From = new Vector2(236, -552);
         bob.Style = TweenStyle.PingPong;
 
-        var (skip, skipLabel) = PopupParts.TextButton(root, "AnnounceSkipBtn", new Vector2(250, 575), new Vector2(170, 68), PopupKeys.Skip);
+        var (skip, skipLabel) = PopupParts.TextButton(root, "AnnounceSkipBtn", new Vector2(250, -228), new Vector2(170, 68), PopupKeys.Skip);
         skipLabel.FontSize = 28;
 
         var popup = root.AddComponent<announcepopup>();

@@ -27,7 +27,7 @@ internal static class RewardPopupLayout
         PopupParts.Blocker(root);
         PopupParts.Frame(root, new Vector2(580, 580), Vector2.Zero);
         PopupParts.Translated(root, "Heading", PopupKeys.Celebrate, new Vector2(0, 205), new Vector2(480, 60), 40, PopupParts.Heading);
-        var glow = PopupParts.Picture(root, "Sparkle", "sparkle", new Vector2(64, 64), new Vector2(70, 130), depth: 3);
+        var glow = PopupParts.Picture(root, "Sparkle", "sparkle", new Vector2(44, 44), new Vector2(44, 128), depth: 3);
         glow.Alpha = 0.9f;
         var icon = PopupParts.Picture(root, "ItemIcon", "gold", new Vector2(96, 96), new Vector2(0, 95));
         var itemName = PopupParts.Text(root, "ItemName", new Vector2(0, -10), new Vector2(480, 56), 36, PopupParts.Message);

@@ -16,37 +16,37 @@ internal static class SettingPopupLayout
     {
         var root = PopupParts.Root(parent, "settingpopup");
         PopupParts.Blocker(root);
-        PopupParts.Frame(root, new Vector2(640, 980), Vector2.Zero);
-        PopupParts.Translated(root, "Title", PopupKeys.SettingTitle, new Vector2(0, 410), new Vector2(400, 64), 42, PopupParts.Heading);
-        var close = PopupParts.IconButton(root, "SettingCloseBtn", "btn_close", new Vector2(72, 72), new Vector2(272, 440));
+        PopupParts.Frame(root, new Vector2(640, 900), Vector2.Zero);
+        PopupParts.Translated(root, "Title", PopupKeys.SettingTitle, new Vector2(0, 378), new Vector2(400, 64), 42, PopupParts.Heading);
+        var close = PopupParts.IconButton(root, "SettingCloseBtn", "btn_close", new Vector2(72, 72), new Vector2(272, 405));
 
         var popup = root.AddComponent<settingpopup>();
         popup.policyBaseUrl = policyBaseUrl;
 
-        RowLabel(root, "BgmTitle", PopupKeys.SettingBgm, 320);
-        popup.bgm = VolumeSlider(root, "BgmSlider", 262);
+        RowLabel(root, "BgmTitle", PopupKeys.SettingBgm, 295);
+        popup.bgm = VolumeSlider(root, "BgmSlider", 240);
         popup.bgm.OnChange.Add(popup.OnBGMValueChange);
-        RowLabel(root, "SfxTitle", PopupKeys.SettingSfx, 190);
-        popup.sfx = VolumeSlider(root, "SfxSlider", 132);
+        RowLabel(root, "SfxTitle", PopupKeys.SettingSfx, 170);
+        popup.sfx = VolumeSlider(root, "SfxSlider", 115);
         popup.sfx.OnChange.Add(popup.OnSFXValueChange);
 
-        RowLabel(root, "NameTitle", PopupKeys.SettingName, 58);
-        var (input, nameLabel) = NameInput(root, new Vector2(0, -6));
+        RowLabel(root, "NameTitle", PopupKeys.SettingName, 45);
+        var (input, nameLabel) = NameInput(root, new Vector2(0, -18));
         input.OnChange.Add(popup.OnNameChange);
         popup.nameInput = input;
         popup.nameLabel = nameLabel;
 
-        RowLabel(root, "CloudTitle", PopupKeys.SettingCloudUpload, -98, width: 380);
-        var toggle = CloudToggle(root, new Vector2(210, -98));
+        RowLabel(root, "CloudTitle", PopupKeys.SettingCloudUpload, -118, width: 380);
+        var toggle = CloudToggle(root, new Vector2(210, -118));
         toggle.OnChange.Add(popup.OnCloudToggle);
         popup.cloudToggle = toggle;
 
-        var (privacy, privacyLabel) = PopupParts.TextButton(root, "PrivacyBtn", new Vector2(0, -210), new Vector2(380, 72), PopupKeys.SettingPrivacy,
+        var (privacy, privacyLabel) = PopupParts.TextButton(root, "PrivacyBtn", new Vector2(0, -222), new Vector2(380, 72), PopupKeys.SettingPrivacy,
             tint: new Letterlight.Platform.Rendering.Color(0.74f, 0.8f, 0.86f));
         privacyLabel.FontSize = 28;
         privacy.OnClick.Add(popup.PrivacyPolicyClick);
 
-        var (ok, _) = PopupParts.TextButton(root, "SettingOkBtn", new Vector2(0, -390), new Vector2(260, 88), PopUpText.ConfirmKey);
+        var (ok, _) = PopupParts.TextButton(root, "SettingOkBtn", new Vector2(0, -350), new Vector2(260, 88), PopUpText.ConfirmKey);
         ok.OnClick.Add(popup.OkBtnClick);
         close.OnClick.Add(popup.OkBtnClick);
         return root;
