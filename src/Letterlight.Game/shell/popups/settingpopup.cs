@@ -85,11 +85,14 @@ public class settingpopup : mLayer
             PopUpSound.Play(World, PopUpSound.Sample);
     }
 
-    /// <summary>Turns cloud uploads on or off (kept at once, like the platform's own switch).</summary>
+    /// <summary>Turns cloud uploads on or off (kept at once); uploads need a signed-in player, so switching on signs in.</summary>
     public void OnCloudToggle(bool on)
     {
-        if (DataTable.Instance is { } data && data.CloudUploadEnabled != on)
-            data.SetCloudUploadPreference(on);
+        if (DataTable.Instance is not { } data || data.CloudUploadEnabled == on)
+            return;
+        data.SetCloudUploadPreference(on);
+        if (on)
+            CloudSaveManager.Instance?.Login();
     }
 
     public static void setBGMVolume(float value) => Audio?.SetVolume(AudioManager.Music, value);

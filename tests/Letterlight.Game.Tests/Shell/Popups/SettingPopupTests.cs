@@ -68,16 +68,19 @@ public sealed class SettingPopupTests
     }
 
     [Fact]
-    public void The_cloud_switch_shows_and_sets_the_upload_preference()
+    public void The_cloud_switch_shows_and_sets_the_upload_preference_and_signs_in_when_switched_on()
     {
         using var s = new PopupStage();
         var popup = s.Popups.openSettingpopup()!;
         s.H.Step(2);
         Assert.False(popup.cloudToggle!.Value);
         Assert.False(s.H.Services.Preferences.HasKey(DataTable.PlPrf_Data_CloudLogin_Flag));
+        Assert.False(CloudSaveManager.Instance!.IsLogin());
 
         s.H.Tap("CloudToggle");
         Assert.True(s.Data.CloudUploadEnabled);
+        s.H.Step();
+        Assert.True(CloudSaveManager.Instance!.IsLogin());
         s.H.Tap("CloudToggle");
         Assert.False(s.Data.CloudUploadEnabled);
         Assert.Equal(0, s.H.Services.Preferences.GetInt(DataTable.PlPrf_Data_CloudLogin_Flag));
