@@ -1,4 +1,7 @@
 using Letterlight.Game.Content;
+using Letterlight.Game.DressUp;
+using Letterlight.Game.Scenes.DressUp;
+using Letterlight.Game.Scenes.Popups;
 using Letterlight.Game.Save;
 using Letterlight.Game.Scenes;
 using Letterlight.Platform.Hosting;
@@ -13,6 +16,11 @@ public static class GameSetup
         host.TargetFrameRate = 45;
         SaveSetup.Install(host, settings);
         ContentSetup.Install(host, settings.Language);
+        var registry = Shell.SingletonRegistry.For(host.World);
+        if (registry.Get<DataTable>() is { } table)
+            table.LikeBonus = b => ShopManager.For(host.World)?.LikeBonus(b) ?? 0;
+        PopupLayouts.Register(host);
+        DressUpLayouts.Register(host);
         DemoScene.Register(host);
         // Until the intro exists the demo is the first screen.
         BaseScene.Register(host, settings with { FirstScene = settings.FirstScene ?? DemoScene.Name });

@@ -45,6 +45,8 @@ internal sealed class RaylibTextureLoader : ITextureLoader, IDisposable
     private TextureInfo Keep(Texture2D texture)
     {
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // Pictures do not tile: with wrap on repeat, a scaled picture's bottom row bleeds into its top.
+        RL.SetTextureWrap(texture, TextureWrap.Clamp);
         _textures[(int)texture.Id] = texture;
         return new TextureInfo((int)texture.Id, texture.Width, texture.Height);
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Letterlight.Game.DressUp;
+using Letterlight.Game.Scenes.Popups;
 using Letterlight.Game.Shell;
 using Letterlight.Platform.Animation;
 using Letterlight.Platform.Hosting;
@@ -42,10 +44,51 @@ public static class BaseScene
         shared.bannerObj = BuildBanner(sharedObj);
         shared.IsResourceFromBundle = false;
 
+        var top = BuildPopupLayer(root);
+
+        var wallet = new GameObject(world, nameof(GoldManager), root).AddComponent<GoldManager>();
+        _ = wallet;
+
         extend?.Invoke(root);
 
         var manager = root.AddComponent<baseManager>();
         manager.FirstScene = settings.FirstScene;
+        manager.ExitHandler = AskToQuit;
+        top.BackButton.OnClick.Add(manager.backBtnClick);
+        MasterPopUpManager.Instance?.setTopUI(false, false, false, false, false);
+    }
+
+    /// <summary>The popup manager with the top bar (gold bar, free gold, back, title, band) and the toast.</summary>
+    private static TopBarParts BuildPopupLayer(GameObject root)
+    {
+        var world = root.World;
+        var popups = new GameObject(world, nameof(MasterPopUpManager), root).AddComponent<MasterPopUpManager>();
+        var top = TopBarLayout.Build(popups.GameObject, popups);
+        ToastLayout.Build(popups.GameObject, popups);
+        var goldBar = top.GoldBar.AddComponent<GoldBar>();
+        goldBar.GoldLabel = top.GoldAmount;
+        top.FreeChargeButton.OnClick.Add(goldBar.chargeBtnClick);
+        baseObj.Instance?.freeChargeBtns.Add(top.FreeChargeButton);
+        var registry = SingletonRegistry.For(world);
+        var walletPopups = new WalletPopups();
+        registry.Set<IWalletPopups>(walletPopups);
+        registry.Set<IGoldChargeService>(walletPopups);
+        // A scene change clears the popup manager's scene; it falls back to the stack's top meanwhile.
+        if (BCSceneManager.Instance is { } stack)
+            stack.SceneChageStart += _ => popups.nowScene = null;
+        return top;
+    }
+
+    // Popping the last scene: the quit question (the house-ad exit popup takes its place once ads exist).
+    private static void AskToQuit(baseManager manager)
+    {
+        var popups = MasterPopUpManager.Instance;
+        if (popups == null)
+        {
+            manager.ExitProcess();
+            return;
+        }
+        popups.openOkCancelPopUp(PopUpText.Translate(manager.World, "EXIT_TEXT"), manager.ExitProcess);
     }
 
     private static Animator BuildFadePanel(GameObject parent)

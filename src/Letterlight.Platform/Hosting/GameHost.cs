@@ -94,8 +94,9 @@ public sealed class GameHost : IDisposable
         var input = _injected.Count > 0 ? Merge(_injected.Dequeue(), backendInput) : backendInput;
         Input.Feed(input);
 
-        World.Update(delta);
-        Audio.Update();
+        // A fault that escapes a frame is logged and the game goes on with the next one.
+        Guard("update", () => World.Update(delta));
+        Guard("audio", Audio.Update);
 
         (_previous, _current) = (_current, _previous);
         UIRenderer.Render(World, Backend.Metrics, _current);
@@ -104,7 +105,7 @@ public sealed class GameHost : IDisposable
         if (Backend.Present(_current, changed))
             PresentedFrames++;
 
-        World.EndFrame();
+        Guard("end of frame", World.EndFrame);
         if (Backend.CloseRequested || Services.Quitter.QuitRequested)
             QuitRequested = true;
         try
@@ -114,6 +115,18 @@ public sealed class GameHost : IDisposable
         catch (Exception e)
         {
             Log.Error($"GameHost FrameEnded failed : {e}");
+        }
+    }
+
+    private static void Guard(string step, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"GameHost {step} failed : {e}");
         }
     }
 

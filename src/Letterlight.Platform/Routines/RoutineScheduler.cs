@@ -124,6 +124,9 @@ public sealed class RoutineScheduler
                 r.Stop();
                 return;
             }
+            // The step may have stopped its own routine (by switching off or destroying its object).
+            if (!r.IsRunning)
+                return;
             if (!moved)
             {
                 r.Pop();

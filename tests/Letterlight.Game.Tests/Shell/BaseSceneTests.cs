@@ -9,12 +9,16 @@ namespace Letterlight.Game.Tests.Shell;
 
 public sealed class BaseSceneTests : IDisposable
 {
-    private readonly HeadlessHost _h = new();
+    private readonly HeadlessHost _h = new(Letterlight.Game.Tests.Content.RepoContent.Folder);
 
     public BaseSceneTests()
     {
         foreach (var name in new[] { "intro", "main" })
-            _h.Host.Scenes.Register(name, root => new GameObject(root.World, name + "_content", root).AddComponent<SolidRect>());
+            _h.Host.Scenes.Register(name, root =>
+            {
+                root.AddComponent<BCScene>();
+                new GameObject(root.World, name + "_content", root).AddComponent<SolidRect>();
+            });
         GameSetup.Install(_h.Host, new GameSettings { FirstScene = "intro" });
     }
 
@@ -52,14 +56,36 @@ public sealed class BaseSceneTests : IDisposable
     }
 
     [Fact]
+    public void Popping_the_last_scene_asks_the_quit_question_and_ok_quits()
+    {
+        _h.RunUntil(() => BCSceneManager.Instance!.IsIdle && _h.IsShown("intro_content"), "the intro is shown");
+        _h.Back();
+        var question = Letterlight.Game.Content.LanguageState.Of(_h.World).getTranslateText("EXIT_TEXT");
+        Assert.NotEmpty(question);
+        _h.RunUntil(() => _h.VisibleTexts.Any(t => t.Contains(question, StringComparison.Ordinal)), "the quit question shows");
+        Assert.Equal(["intro"], BCSceneManager.Instance!.SceneNames);
+
+        _h.Back();
+        _h.RunUntil(() => !_h.VisibleTexts.Any(t => t.Contains(question, StringComparison.Ordinal)), "the back key closes the question");
+        Assert.False(_h.Services.Quitter.QuitRequested);
+
+        _h.Back();
+        _h.WaitUntilShown("OkBtn");
+        _h.Tap("OkBtn");
+        _h.RunUntil(() => _h.Services.Quitter.QuitRequested, "OK quits");
+    }
+
+    [Fact]
     public void Free_gold_buttons_open_the_offerwall_only_for_the_first_and_log_a_stranger()
     {
         var manager = _h.World.Find(BaseScene.Name)!.GetComponent<baseManager>()!;
         var opened = 0;
         manager.OpenOfferwall = () => opened++;
         var shared = baseObj.Instance!;
-        var buttons = Enumerable.Range(0, 4).Select(i => new GameObject($"free{i}").AddComponent<Button>()).ToList();
-        shared.freeChargeBtns.AddRange(buttons);
+        // The top bar's free-gold button is the first; three more follow it.
+        Assert.Single(shared.freeChargeBtns);
+        shared.freeChargeBtns.AddRange(Enumerable.Range(1, 3).Select(i => new GameObject($"free{i}").AddComponent<Button>()));
+        var buttons = shared.freeChargeBtns.ToList();
         using var log = Log.Capture();
         foreach (var b in buttons)
             manager.FreeChargeBtnClick(b);
@@ -75,7 +101,7 @@ public sealed class BaseSceneTests : IDisposable
         var manager = _h.World.Find(BaseScene.Name)!.GetComponent<baseManager>()!;
         manager.backBtnClick();
         _h.Step(3);
-        // The intro has no scene manager and no layers, so the request ends at once.
+        // The intro has no layers: the back key would end it (and ask to quit); the request itself ends at once.
         Assert.True(BCSceneManager.Instance!.IsIdle);
 
         var ran = false;

@@ -157,6 +157,29 @@ public class RoutineTests
         Assert.Contains(log.Texts, t => t.Contains("bad step", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_that_switches_off_or_destroys_its_own_object_just_stops(bool destroy)
+    {
+        var host = NewHost();
+        var after = false;
+        IEnumerator Body()
+        {
+            yield return null;
+            if (destroy)
+                GameObject.DestroyImmediate(host.GameObject);
+            else
+                host.GameObject.SetActive(false);
+            yield return null;
+            after = true;
+        }
+        var r = host.StartCoroutine(Body());
+        Frames(3);
+        Assert.False(r.IsRunning);
+        Assert.False(after);
+    }
+
     [Fact]
     public void StopCoroutine_ends_one_routine_and_leaves_the_others()
     {

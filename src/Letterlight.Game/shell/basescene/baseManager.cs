@@ -110,12 +110,8 @@ public sealed class baseManager : Component
         stack.SceneChageEnd -= addFade;
     }
 
-    /// <summary>Raised at the start of each fading change (the popup manager forgets its scene).</summary>
-    public static event Action? SceneChangeStarting;
-
     public void OnSceneChangeStart(string sceneName)
     {
-        SceneChangeStarting?.Invoke();
         if (World.GetService<InputSystem>() is { } input)
             input.IgnoreInput = true;
         var shared = baseObj.Instance;

@@ -1,0 +1,131 @@
+using Letterlight.Game.Scenes.Popups;
+using Letterlight.Game.Shell;
+using Letterlight.Platform.Diagnostics;
+using Letterlight.Platform.Hosting;
+using Letterlight.Platform.Objects;
+using Letterlight.Platform.UI;
+
+namespace Letterlight.Game.Tests.Shell.Popups;
+
+public sealed class PopupPlacementTests
+{
+    private sealed class ProfileStandIn : mLayer, IPopUpSetup<PopUpArgs.Profile>
+    {
+        public int chIdx = -1;
+        public void Setup(PopUpArgs.Profile args) => chIdx = args.chIdx;
+    }
+
+    private static void RegisterLayerTemplates(GameHost host)
+    {
+        foreach (var layer in new[] { "scene", "Default", "effect" })
+        {
+            host.Resources.RegisterPrefab(MasterPopUpManager.TemplateFolder + "on_" + layer, parent =>
+            {
+                var root = new GameObject(parent!.World, "on_" + layer, parent) { Layer = layer };
+                root.AddComponent<Panel>().Depth = 100;
+                root.AddComponent<mLayer>();
+                return root;
+            });
+        }
+        host.Resources.RegisterPrefab(MasterPopUpManager.TemplateFolder + "profilepopup", parent =>
+        {
+            var root = new GameObject(parent!.World, "profilepopup", parent);
+            root.AddComponent<ProfileStandIn>();
+            return root;
+        });
+        host.Resources.RegisterPrefab(MasterPopUpManager.TemplateFolder + "minicutpopup", parent =>
+            new GameObject(parent!.World, "minicutpopup", parent).AddComponent<mLayer>().GameObject);
+    }
+
+    private static Panel AddPanel(PopupStage s, string layer, int depth)
+    {
+        var obj = new GameObject(s.H.World, "panel_" + layer, s.Scene.GameObject) { Layer = layer };
+        var panel = obj.AddComponent<Panel>();
+        panel.Depth = depth;
+        s.Scene.otherLayerPanels.Add(panel);
+        return panel;
+    }
+
+    [Theory]
+    [InlineData("scene", false, "main")]
+    [InlineData("Default", false, "MasterPopUpManager")]
+    [InlineData("scene", true, "main")]
+    [InlineData("Default", true, "panel_Default")]
+    [InlineData("effect", true, "MasterPopUpManager")]
+    public void A_template_goes_by_its_render_layer_into_the_scene_above_its_layers_panel_or_under_the_manager(string layer, bool panels, string parent)
+    {
+        using var s = new PopupStage(registerMore: RegisterLayerTemplates);
+        if (panels)
+        {
+            AddPanel(s, "Default", 300);
+            AddPanel(s, "ui", 20);
+        }
+
+        var popup = s.Popups.loadPopUp("on_" + layer)!;
+
+        Assert.Equal(parent, popup.Parent!.Name);
+        Assert.False(popup.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector2.One, popup.Transform.LocalScale);
+        Assert.Equal(System.Numerics.Vector2.Zero, popup.Transform.LocalPosition);
+        // Drawn above the panel it was placed under.
+        var expectedDepth = parent == "panel_Default" ? 301 : 100;
+        Assert.Equal(expectedDepth, popup.GetComponent<Panel>()!.Depth);
+    }
+
+    [Fact]
+    public void Every_common_template_is_drawn_above_the_scene_and_blocks_taps_behind_it()
+    {
+        using var s = new PopupStage();
+        var behind = new GameObject(s.H.World, "behind", s.Scene.GameObject).AddComponent<SolidRect>();
+        behind.Size = new System.Numerics.Vector2(720, 1280);
+        behind.Touchable = true;
+        foreach (var name in PopupLayouts.Templates)
+        {
+            var popup = s.Popups.loadPopUp(name)!;
+            popup.SetActive(true);
+            s.H.Step();
+            Assert.NotEqual(behind.GameObject, s.H.Host.Input.Raycast(new System.Numerics.Vector2(-340, 600)));
+            Assert.NotNull(popup.GetComponent<BCLayer>());
+            GameObject.Destroy(popup);
+            s.H.Step();
+        }
+    }
+
+    [Fact]
+    public void Unknown_templates_and_the_popups_of_screens_not_built_yet_only_log()
+    {
+        using var s = new PopupStage();
+        using var log = Log.Capture();
+
+        Assert.Null(s.Popups.loadPopUp("nosuchpopup"));
+        Assert.Null(s.Popups.openGoldchargepopup(1));
+        Assert.Null(s.Popups.openDateresultpopup(new Letterlight.Game.Save.mClass.DateResult(), null));
+        Assert.Null(s.Popups.openLikecheckpopup());
+
+        Assert.Equal(
+            [
+                "[vorn] MasterPopUpManager loadPopUp error : no template PopUp/nosuchpopup",
+                "[vorn] MasterPopUpManager openGoldchargepopup error : goldchargepopup is not available yet",
+                "[vorn] MasterPopUpManager openDateresultpopup error : dateresultpopup is not available yet",
+                "[vorn] MasterPopUpManager openLikecheckpopup error : likecheckpopup is not available yet",
+            ],
+            log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text));
+        Assert.Empty(s.Scene.ActiveLayers);
+        Assert.Empty(s.Scene.WaitLayers);
+    }
+
+    [Fact]
+    public void A_registered_screen_popup_gets_its_arguments_or_is_refused_when_it_cannot_take_them()
+    {
+        using var s = new PopupStage(registerMore: RegisterLayerTemplates);
+
+        var profile = s.Popups.openProfilepopup(3)!;
+        Assert.Equal(3, profile.GetComponent<ProfileStandIn>()!.chIdx);
+        Assert.Equal([profile.GetComponent<BCLayer>()!], s.Scene.ActiveLayers);
+
+        using var log = Log.Capture();
+        Assert.Null(s.Popups.openMinicutpopup("minicut_01", null));
+        Assert.Contains("[vorn] MasterPopUpManager openMinicutpopup error : minicutpopup takes no Minicut arguments", log.Texts);
+        Assert.Empty(s.Scene.WaitLayers);
+    }
+}
