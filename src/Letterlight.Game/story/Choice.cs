@@ -18,6 +18,7 @@ public class Choice : Component
     public const string IdleState = "choice_btn_idle";
 
     private bool _wired;
+    private bool _closing;
 
     public string normalBtnSpriteName = "box_choice";
     public string answerBtnSpriteName = "btn_normal";
@@ -91,6 +92,7 @@ public class Choice : Component
                 ChoiceLabels[i].Text = choiceText[i];
         }
         selectIdx = -1;
+        _closing = false;
         GameObject.SetActive(true);
     }
 
@@ -124,10 +126,10 @@ public class Choice : Component
         }
     }
 
-    /// <summary>An answer tapped (a second tap while the panel closes is ignored).</summary>
+    /// <summary>An answer tapped (a tap while the panel closes is ignored).</summary>
     public void choiceClicked(Button from)
     {
-        if (selectIdx >= 0)
+        if (_closing)
             return;
         var idx = ChoiceBtn.IndexOf(from);
         if (idx < 0)
@@ -148,6 +150,7 @@ public class Choice : Component
     {
         if (!GameObject.ActiveSelf)
             return;
+        _closing = true;
         if (anim != null && anim.HasState(closeAnimationName) && anim.IsActiveAndEnabled)
             anim.Play(closeAnimationName);
         else
@@ -159,6 +162,7 @@ public class Choice : Component
     {
         var chosen = selectIdx;
         selectIdx = -1;
+        _closing = false;
         GameObject.SetActive(false);
         OnClose?.Invoke(chosen);
     }

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Letterlight.Game.Content;
 using Letterlight.Game.DressUp;
 using Letterlight.Game.Save;
+using Letterlight.Game.Save.mClass;
 using Letterlight.Platform.Diagnostics;
 
 namespace Letterlight.Game.Story;
@@ -130,7 +132,7 @@ public sealed partial class DialogueManager
         if (item != null && Table?.ItemBuyList.ContainsItem(item) == true)
             NormalChoice?.markAnswer();
         else
-            StoryShell.OpenAnswerBuy();
+            Popups?.openAnswerbuypopup();
     }
 
     /// <summary>Every other answer dims.</summary>
@@ -217,13 +219,24 @@ public sealed partial class DialogueManager
         Log.Debug("targetBIdx : " + boy);
         if (boy < 0 || boy >= DataTable.TargetBoyCount)
             return;
-        Table?.IsAlbumUnLock.add(boy, 0);
-        if (StoryShell.NormalDateMinicut(boy) is { } minicut)
-            StoryShell.OpenIllustShare(minicut, Illust.ResType.minicut);
+        if (Table is { } table)
+            table.IsAlbumUnLock[boy, 0] = true;
+        if (NormalDateMinicut(boy) is { } minicut)
+            Popups?.openIllustSharePopUp(minicut, null, Illust.ResType.minicut);
     }
 
     public void OnPayChoiceClose(int idx)
     {
+    }
+
+    /// <summary>The minicut a man's paid normal-date choice unlocks (the date map's list), or null.</summary>
+    public static string? NormalDateMinicut(int boyIdx)
+    {
+        var list = XmlParser.Read<SingleString>(TransLanguageManager.dataPath + "xml/data/datemap/nm_date_minicut", false, false);
+        if (boyIdx >= 0 && boyIdx < list.Count && list[boyIdx].ment.Length > 0)
+            return list[boyIdx].ment;
+        Log.Error($"[vorn] DialogueManager nm_date_minicut error : no minicut for the man {boyIdx}");
+        return null;
     }
 
     private static T? ItemOf<T>(List<T>? list, int boy) where T : class =>

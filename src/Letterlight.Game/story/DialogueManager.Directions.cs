@@ -11,6 +11,11 @@ public sealed partial class DialogueManager
     /// <summary>How long the shake direction shakes, seconds.</summary>
     public const float ShakeSeconds = 0.3f;
 
+    /// <summary>The text box panel's depth over a full-screen illustration (the viewer's panel is below it).</summary>
+    public const int TextBoxOverIllustDepth = 22;
+
+    private int? _textBoxDepth;
+
     /// <summary>Runs one direction of a line.</summary>
     public void DirectFx(DIRECT fx, string dirDetail)
     {
@@ -28,15 +33,16 @@ public sealed partial class DialogueManager
                     viewer.setIllustPopUp(dirDetail, OnIllustTouch, Illust.ResType.illust);
                     if (obj.dialogueObj is { } box)
                     {
-                        box.SortingOrder = 3;
+                        _textBoxDepth ??= box.Depth;
+                        box.Depth = TextBoxOverIllustDepth;
                         box.GameObject.SetActive(false);
                     }
                     viewer.GameObject.SetActive(true);
                 }
                 break;
             case DIRECT.illustOff:
-                if (obj?.dialogueObj is { } panel)
-                    panel.SortingOrder = 0;
+                if (obj?.dialogueObj is { } panel && _textBoxDepth is { } depth)
+                    panel.Depth = depth;
                 obj?.illust?.GameObject.SetActive(false);
                 break;
             case DIRECT.InsertImage:
@@ -59,7 +65,7 @@ public sealed partial class DialogueManager
                 obj?.ShakeCamera?.Shake(obj.shakeAmount, ShakeSeconds);
                 break;
             case DIRECT.profile:
-                StoryShell.OpenProfile(Table?.getChIndexByName(dirDetail) ?? -1);
+                Popups?.openProfilepopup(Table?.getChIndexByName(dirDetail) ?? -1);
                 break;
             case DIRECT.rainStart:
                 var rain = dirDetail switch
@@ -124,7 +130,8 @@ public sealed partial class DialogueManager
         if (table != null && name.Length > 0 && !table.UnlockMinicutList.ContainsItem(name))
             table.UnlockMinicutList.addItem(name);
         var line = dIdx >= 0 && dIdx < Dialogue.Count ? Dialogue[dIdx] : null;
-        if (!StoryShell.OpenMinicut(name, () => OnMinicutClosed(line)) && line != null)
+        // Without the popup the line goes on at once.
+        if (Popups?.openMinicutpopup(name, () => OnMinicutClosed(line)) == null && line != null)
             setDialogueBox(line);
     }
 

@@ -118,10 +118,15 @@ public sealed partial class DialogueManager : BCScene
 
     private static DataTable? Table => DataTable.Instance;
 
+    private static MasterPopUpManager? Popups => MasterPopUpManager.Instance;
+
+    /// <summary>Develop mode's skip switch: the skip button on every script (off until the develop panel exists).</summary>
+    public static bool UseSkipDebug { get; set; }
+
     protected override void Awake()
     {
         base.Awake();
-        StoryShell.SetTopUI(true, true, true, false, true);
+        Popups?.setTopUI(true, true, true, false, true);
         baseManager.ActiveBanner(true);
         obj ??= GetComponent<StoryObj>();
         NormalChoice ??= obj?.normalChoice;
@@ -162,7 +167,7 @@ public sealed partial class DialogueManager : BCScene
     {
         nowStoryXml = xmlPath ?? "";
         var read = Table?.ReadXmlList.ContainsItem(nowStoryXml) == true;
-        obj?.skipBtn?.SetActive(StoryShell.UseSkipDebug || read);
+        obj?.skipBtn?.SetActive(UseSkipDebug || read);
         var path = $"{CommonPath}/{category}/{nowStoryXml}";
         Dialogue = nowStoryXml.Length == 0 ? _noLines : XmlParser.Read<dialogue>(path, false, false);
         if (Dialogue.Count == 0)
@@ -438,9 +443,9 @@ public sealed partial class DialogueManager : BCScene
         if (_ended)
             return;
         var words = TransLanguageManager.Instance;
-        var shown = StoryShell.OpenOkCancel(words.getTranslateText("STORY_QUIT_WARNING"), null,
+        var shown = Popups?.openOkCancelPopUp(words.getTranslateText("STORY_QUIT_WARNING"), null,
             words.getTranslateText("QUIT_WARNING_NO"), words.getTranslateText("QUIT_WARNING_YES"), LeaveWithoutEnding);
-        if (!shown)
+        if (shown == null)
             Log.Error("[vorn] DialogueManager EndScene error : the leave question could not be shown; the story stays");
     }
 
@@ -457,7 +462,8 @@ public sealed partial class DialogueManager : BCScene
         base.RemoveLayer(layer);
         if (_ended && GetLayerCount() == 0 && _leaving == null)
         {
-            StoryShell.KeepOnScreen(layer);
+            if (layer is mLayer popup)
+                popup.dontClose = true;
             _keptLayer = layer;
             moveScene(nextScene);
         }

@@ -62,7 +62,7 @@ public sealed class storycoverManager : BCScene
     {
         base.Awake();
         baseManager.ActiveBanner(true);
-        StoryShell.SetTopUI(true, true, true, false, true);
+        MasterPopUpManager.Instance?.setTopUI(true, true, true, false, true);
         InputBox?.OnSubmit.Add(OnSubmitName);
         Init();
     }

@@ -92,6 +92,13 @@ public sealed class TranscriptRunner(string folder, string planName, bool restar
                 _scripts.Add((category, name));
                 break;
             }
+            case "data":
+            {
+                // "data datemap/nm_date_minicut FILE": a data file of the language, from a fixture beside the plan
+                var parts = rest.Split(' ');
+                _content.Write($"global/data/ENG/xml/data/{parts[0]}.xml", File.ReadAllText(Path.Combine(folder, parts[1])));
+                break;
+            }
             case "name":
                 EnsureGame();
                 Table.UserName.data = rest;

@@ -48,7 +48,7 @@ internal static class ChoiceLayout
     {
         var obj = Node(root, name);
         obj.SetActive(false);
-        AddPanel(obj, 5);
+        AddPanel(obj, 0, StoryDepths.Answers);
         var dim = Node(obj, name + "_dim").AddComponent<SolidRect>();
         dim.Size = StoryLayout.Canvas;
         dim.Color = Color.Black.WithAlpha(0.35f);

@@ -72,7 +72,7 @@ internal static class StageLayout
         story.rain2 = Rain(stage, "rain2", rate: 140, speed: new ValueRange(1300, 1650), size: new ValueRange(24, 36), slant: 12);
 
         var starsObj = Node(stage, "falling_star", new Vector2(0, 700));
-        AddPanel(starsObj, 1);
+        AddPanel(starsObj, 0, StoryDepths.Effects);
         var stars = starsObj.AddComponent<ParticleGroup>();
         stars.SpriteName = "star";
         stars.Size = StoryLayout.Canvas;
@@ -98,7 +98,7 @@ internal static class StageLayout
     private static mParticle Rain(GameObject stage, string name, float rate, ValueRange speed, ValueRange size, float slant)
     {
         var obj = Node(stage, name, new Vector2(60, 700));
-        AddPanel(obj, 1);
+        AddPanel(obj, 0, StoryDepths.Effects);
         var rain = obj.AddComponent<ParticleGroup>();
         rain.SpriteName = "raindrop";
         rain.Size = StoryLayout.Canvas;
@@ -124,7 +124,7 @@ internal static class StageLayout
     public static void BuildHeart(GameObject root, StoryObj story)
     {
         var heart = Node(root, "heart");
-        AddPanel(heart, 6);
+        AddPanel(heart, 0, StoryDepths.Heart);
         var body = Node(heart, "heart_body");
         AddSprite(body, "heart_icon", "heart_big", Vector2.Zero, new Vector2(128, 128));
         var label = AddLabel(body, "heart_label", "+0", new Vector2(0, 4), new Vector2(120, 56), 40, Color.White, depth: 2);
@@ -138,7 +138,7 @@ internal static class StageLayout
     public static void BuildMiniPopup(GameObject root, StoryObj story)
     {
         var popup = Node(root, "minipopup", new Vector2(0, 200));
-        AddPanel(popup, 2);
+        AddPanel(popup, 0, StoryDepths.MiniPopup);
         AddSprite(popup, "mini_frame", "popup_frame", Vector2.Zero, new Vector2(300, 280), sliced: true);
         var image = AddSprite(popup, "mini_image", "", Vector2.Zero, new Vector2(128, 96), depth: 1);
         var mini = popup.AddComponent<miniPopUp>();
@@ -151,7 +151,7 @@ internal static class StageLayout
     public static void BuildViewer(GameObject root, StoryObj story)
     {
         var viewerObj = Node(root, "illust_viewer");
-        AddPanel(viewerObj, 2);
+        AddPanel(viewerObj, 0, StoryDepths.Viewer);
         var dark = Node(viewerObj, "illust_backdrop").AddComponent<SolidRect>();
         dark.Size = StoryLayout.Canvas;
         dark.Color = Color.Black;

@@ -42,7 +42,7 @@ public static class StoryCoverLayout
         var touchBox = AddTouchArea(envelope.GameObject, "envelope_touch", Vector2.Zero, new Vector2(400, 300), () => manager?.OnBoxTouch(), depth: 2);
 
         var letter = Node(group, "letter", new Vector2(0, 40));
-        AddPanel(letter, 1);
+        AddPanel(letter, 0, StoryDepths.Letter);
         AddSprite(letter, "letter_paper", "letter_paper", Vector2.Zero, LetterSize, sliced: true);
         var text = AddLabel(letter, "letter_text", "", new Vector2(0, -10), LetterSize - new Vector2(110, 120), 27, Ink, TextAlignment.Left, depth: 2);
         text.VerticalAlignment = VerticalAlignment.Top;
@@ -68,7 +68,7 @@ public static class StoryCoverLayout
         anim.DefaultState = "letter_idle";
 
         var request = Node(root, "request_name", new Vector2(0, -470));
-        AddPanel(request, 2);
+        AddPanel(request, 0, StoryDepths.NameCard);
         AddSprite(request, "name_card", "popup_frame", Vector2.Zero, new Vector2(600, 230), sliced: true);
         var title = AddLabel(request, "name_title", "", new Vector2(0, 58), new Vector2(520, 44), 28, Ink, depth: 2);
         title.GameObject.AddComponent<TransLanguageWidget>().TextKey = "COVER_NAME_TITLE";

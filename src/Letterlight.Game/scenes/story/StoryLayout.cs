@@ -15,8 +15,7 @@ namespace Letterlight.Game.Scenes.Story;
 /// <summary>
 /// The story scene: background, three stage positions, rain and stars, the text box with the name box
 /// and the tap area, the skip button, the answer panels, the heart, the mini picture and the viewer.
-/// Drawing order by panel: stage 0, effects 1, viewer and mini picture 2, text box 0/10 (3 over a
-/// picture), skip 4, answers 5, heart 6.
+/// Every panel sorts in order 0 by its depth (<see cref="StoryDepths"/>), below the top bar and the popups.
 /// </summary>
 public static class StoryLayout
 {
@@ -74,7 +73,7 @@ public static class StoryLayout
     private static void BuildTextBox(GameObject root, StoryObj story, Action onTap)
     {
         var box = Node(root, "dialogue");
-        story.dialogueObj = AddPanel(box, 0, 10);
+        story.dialogueObj = AddPanel(box, 0, StoryDepths.TextBox);
         AddTouchArea(box, "story_touch", Vector2.Zero, Canvas, onTap, depth: -5);
 
         AddSprite(box, "text_box", "box_text", new Vector2(0, -478), new Vector2(696, 304), depth: 0, sliced: true);
@@ -97,10 +96,10 @@ public static class StoryLayout
     private static void BuildSkip(GameObject root, StoryObj story, Action onTap)
     {
         var holder = Node(root, "skip");
-        AddPanel(holder, 4);
+        AddPanel(holder, 0, StoryDepths.Skip);
         var skip = AddButton(holder, "skip_btn", "btn_normal", new Vector2(268, 470), new Vector2(150, 64), "", 26, Color.White, onTap);
         skip.PressedSprite = "btn_pressed";
-        skip.GameObject.FindDeep("skip_btn_label")!.AddComponent<TransLanguageWidget>().TextKey = "STORY_SKIP";
+        skip.GameObject.FindDeep("skip_btn_label")!.AddComponent<TransLanguageWidget>().TextKey = "COMMON_SKIP";
         story.skipBtn = skip.GameObject;
         skip.GameObject.SetActive(false);
     }
