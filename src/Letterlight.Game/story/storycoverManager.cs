@@ -112,7 +112,12 @@ public sealed class storycoverManager : BCScene
     {
         name = (name ?? "").Trim();
         if (name.Length == 0)
+        {
+            // The field lets go after a submit; an empty name keeps it waiting.
+            if (InputBox is { Enabled: true } && IsActiveAndEnabled)
+                StartCoroutine(SelectNameField());
             return;
+        }
         Log.Debug("input name : " + name);
         if (Table is { } table)
             table.UserName.data = name;
@@ -145,6 +150,13 @@ public sealed class storycoverManager : BCScene
         BCSceneManager.Instance?.Action(BCSceneManager.ACTION.ACTION_REPLACE, nameof(SceneList.story), null);
         if (baseObj.Exists)
             baseObj.Instance?.playBtnSound(BtnSoundType.e_touch);
+    }
+
+    private System.Collections.IEnumerator SelectNameField()
+    {
+        yield return null;
+        if (InputBox is { Enabled: true } field)
+            field.Select();
     }
 
     private void FillLetter()

@@ -291,6 +291,10 @@ public sealed class TranscriptRunner(string folder, string planName, bool restar
             case "playing":
                 Expect(Story.nowStoryXml == rest, $"playing '{Story.nowStoryXml}'");
                 break;
+            case "shaking":
+                Expect(Story.obj!.ShakeCamera is { IsShaking: true } shake && shake.GameObject.GetComponent<UICamera>() != null,
+                    "the UI camera is not shaking");
+                break;
             case "shown":
                 Expect(Game.H.IsShown(rest), $"{rest} is not shown");
                 break;
@@ -307,7 +311,23 @@ public sealed class TranscriptRunner(string folder, string planName, bool restar
                 break;
             case "scene":
                 Wait(() => Game.Stack.IsIdle && Game.TopScene == rest, $"scene {rest} is on top");
+                WaitLineSettled();
                 break;
+            case "letter":
+            {
+                var shownLetter = Game.Cover!.letterTextLabel!.PlainText;
+                var expected = rest.Replace("\\n", "\n", StringComparison.Ordinal);
+                Expect(shownLetter == expected, $"the letter says '{shownLetter}'");
+                break;
+            }
+            case "field":
+            {
+                var input = Game.Cover!.InputBox!;
+                var cells = Cells(rest);
+                Expect(input.Value == cells[0], $"the name field holds '{input.Value}'");
+                Expect((cells[1] == "open") == input.Enabled, $"the name field takes input: {input.Enabled}");
+                break;
+            }
             case "ended":
                 Expect(Game.EndCalls == Int(rest), $"the end handler ran {Game.EndCalls} times, expected {rest}");
                 break;
