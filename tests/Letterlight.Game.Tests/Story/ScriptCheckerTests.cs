@@ -1,0 +1,70 @@
+using Letterlight.Game.Story;
+using Letterlight.Game.Tests.Content;
+
+namespace Letterlight.Game.Tests.Story;
+
+/// <summary>The story script checker: every shipped script passes it, and each kind of problem is reported at its line.</summary>
+public sealed class ScriptCheckerTests
+{
+    private static readonly string[] Roots =
+        [RepoContent.Folder, Path.Combine(Path.GetDirectoryName(RepoContent.Folder)!, "artifacts", "content")];
+
+    public static TheoryData<string> ShippedScripts() =>
+        new(StoryScriptChecker.FindScripts(RepoContent.Folder).Select(f => Path.GetRelativePath(RepoContent.Folder, f)));
+
+    [Theory]
+    [MemberData(nameof(ShippedScripts))]
+    public void Every_shipped_script_passes_the_checker(string script)
+    {
+        var problems = new StoryScriptChecker(Roots).CheckFile(Path.Combine(RepoContent.Folder, script));
+        Assert.Empty(problems.Select(p => p.ToString()));
+    }
+
+    [Theory]
+    [InlineData("""Bg="#harbour" Bgm="daily" Sfx="door" ch_1="###" face_1="6" ch_3="흑월 X" face_3="2" m1="fine" m2="a" m3="b" md_1="3" md_3="-1" """, "")]
+    [InlineData("""Ani_1="12" m1="x" """, "Ani_1 12 is no direction")]
+    [InlineData("""Ani_2="5" Dt_2="sideways" m1="x" """, "Ani_2 fade has a bad detail 'sideways'")]
+    [InlineData("""Ani_1="8" Dt_1="drizzle" m1="x" """, "Ani_1 rainStart has a bad detail 'drizzle'")]
+    [InlineData("""Bg="#nowhere" m1="x" """, "background 'nowhere' does not exist")]
+    [InlineData("""Ani_1="2" Dt_1="illust_zz" m1="x" """, "Ani_1 illustOn has a bad detail 'illust_zz'")]
+    [InlineData("""Ani_1="1" Dt_1="minicut_zz" m1="x" """, "Ani_1 minicut has a bad detail 'minicut_zz'")]
+    [InlineData("""Ani_1="4" Dt_1="no_sprite" m1="x" """, "Ani_1 InsertImage has a bad detail 'no_sprite'")]
+    [InlineData("""Ani_1="7" Dt_1="Bob" m1="x" """, "Ani_1 profile has a bad detail 'Bob'")]
+    [InlineData("""Sfx="no_sound" m1="x" """, "sound 'no_sound' does not exist")]
+    [InlineData("""Bgm="no_music" m1="x" """, "music 'no_music' does not exist")]
+    [InlineData("""ch_2="Naon" m1="x" """, "ch_2 'Naon' is not in the speaker list")]
+    [InlineData("""ch_1="나온" face_1="9" m1="x" """, "face_1 9 of '나온' has no picture (character/look/b1/face/b1_face_9)")]
+    [InlineData("""ch_1="###" face_1="7" m1="x" """, "face_1 7 of '###' has no picture")]
+    [InlineData("""m1="a" m2="b" m3="c" md_2="two" """, "md_2 'two' is not a number of points")]
+    [InlineData("""m1="a" m2="b" md_1="after_a" md_2="missing" """, "paid choice md_2 'missing' names no script in the same folder")]
+    [InlineData("""m1="x" colour="red" """, "unknown field 'colour'")]
+    [InlineData("""face_2="one" m1="x" """, "the game's reader stops here")]
+    public void A_problem_is_reported_with_its_line_index(string fields, string expected)
+    {
+        using var folder = new TempFolder();
+        var dir = "global/data/ENG/xml/Episode/normal/";
+        folder.Write(dir + "after_a.xml", "<story><dialogue Idx=\"0\" /></story>");
+        var file = folder.Write(dir + "check.xml", $"<story>\n<dialogue Idx=\"0\" />\n<dialogue Idx=\"1\" {fields}/>\n</story>");
+
+        var problems = new StoryScriptChecker([folder.Path, .. Roots]).CheckFile(file);
+
+        if (expected.Length == 0)
+        {
+            Assert.Empty(problems.Select(p => p.ToString()));
+            return;
+        }
+        var found = Assert.Single(problems, p => p.Message.Contains(expected, StringComparison.Ordinal));
+        Assert.Equal(1, found.Record);
+        Assert.Equal(3, found.XmlLine);
+        Assert.Contains("line index 1", found.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_that_is_no_xml_is_reported_with_its_line()
+    {
+        using var folder = new TempFolder();
+        var file = folder.Write("global/data/ENG/xml/Episode/date/broken.xml", "<story>\n<dialogue Idx=\"0\" />\n<dialogue Idx=\"1\" m1=\"x\n</story>");
+        var problem = Assert.Single(new StoryScriptChecker([folder.Path, .. Roots]).CheckFile(file), p => p.Message.Contains("no well-formed XML", StringComparison.Ordinal));
+        Assert.True(problem.XmlLine >= 3);
+    }
+}

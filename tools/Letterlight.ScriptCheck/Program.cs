@@ -1,0 +1,65 @@
+using Letterlight.Game.Story;
+using Letterlight.Platform.Diagnostics;
+
+namespace Letterlight.ScriptCheck;
+
+/// <summary>
+/// Checks story scripts the way the game reads them.
+///   [--content DIR]... [FILE]...
+/// Without files it checks every script under the first content folder; content folders default to the
+/// repository's content/ and artifacts/content/ (the generated pictures and sounds). Prints one line per
+/// problem (file, XML line, line index, what is wrong); the exit code is 1 when there is any.
+/// </summary>
+internal static class Program
+{
+    public static int Main(string[] args)
+    {
+        Log.ClearSinks();
+        var roots = new List<string>();
+        var files = new List<string>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--content" && i + 1 < args.Length)
+                roots.Add(args[++i]);
+            else if (args[i] is "--help" or "-h")
+                return Usage(0);
+            else if (args[i].StartsWith("--", StringComparison.Ordinal))
+                return Usage(2);
+            else
+                files.Add(args[i]);
+        }
+        if (roots.Count == 0 && RepoRoot() is { } repo)
+            roots.AddRange([Path.Combine(repo, "content"), Path.Combine(repo, "artifacts", "content")]);
+        if (roots.Count == 0)
+        {
+            Console.Error.WriteLine("check-scripts: no content folder (run inside the repository or give --content DIR)");
+            return 2;
+        }
+        var checker = new StoryScriptChecker(roots);
+        var scripts = files.Count > 0 ? files : [.. StoryScriptChecker.FindScripts(roots[0])];
+        var problems = scripts.SelectMany(checker.CheckFile).ToList();
+        foreach (var p in problems)
+            Console.WriteLine(p with { File = Path.GetRelativePath(Directory.GetCurrentDirectory(), p.File) });
+        Console.WriteLine($"check-scripts: {scripts.Count} scripts, {problems.Count} problems");
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    private static int Usage(int code)
+    {
+        Console.Error.WriteLine("usage: Letterlight.ScriptCheck [--content DIR]... [FILE]...");
+        return code;
+    }
+
+    private static string? RepoRoot()
+    {
+        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
+        {
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+            {
+                if (File.Exists(Path.Combine(dir.FullName, "Letterlight.slnx")))
+                    return dir.FullName;
+            }
+        }
+        return null;
+    }
+}
