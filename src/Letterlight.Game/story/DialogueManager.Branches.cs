@@ -89,6 +89,12 @@ public sealed partial class DialogueManager
         if (_choicePoints[marked] <= 0)
             marked = 0;
         NormalChoice?.setChoice(texts, marked);
+        // Without a man's route (the prologue) there is no hint to buy.
+        if (NormalChoice?.AnswerBtn is { } hint && (targetBIdx < 0 || targetBIdx >= DataTable.TargetBoyCount))
+        {
+            hint.GameObject.SetActive(false);
+            NormalChoice.answerLabel?.SetActive(false);
+        }
     }
 
     /// <summary>An answer was tapped: restore point, the answer shown as the line's text, the panel closes.</summary>

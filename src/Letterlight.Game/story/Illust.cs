@@ -39,6 +39,9 @@ public sealed class Illust : Component
 
     public bool isTouch { get; private set; }
 
+    // Only what the viewer hid comes back (an object hidden before, like an unused skip button, stays hidden).
+    private readonly List<GameObject> _hidden = [];
+
     public void setIllustPopUp(string resName, Action? OnTouch, ResType resType)
     {
         type = resType;
@@ -105,17 +108,22 @@ public sealed class Illust : Component
     {
         baseManager.ActiveBanner(false);
         foreach (var o in deActives)
+        {
+            if (o.ActiveSelf && !_hidden.Contains(o))
+                _hidden.Add(o);
             o.SetActive(false);
+        }
         isTouch = true;
     }
 
     protected override void OnDisable()
     {
         baseManager.ActiveBanner(true);
-        foreach (var o in deActives)
+        foreach (var o in _hidden)
         {
             if (!o.IsDestroyed)
                 o.SetActive(true);
         }
+        _hidden.Clear();
     }
 }

@@ -134,6 +134,8 @@ public sealed class storycoverManager : BCScene
         if (touchBox is { Touchable: false })
             return;
         SetTouch(touchBox, false);
+        // The name card has done its work; the unfolding letter takes its place.
+        requestName?.SetActive(false);
         PlayLetter(hashLetter);
         World.GetService<Platform.Audio.AudioManager>()?.Play(LetterSound);
     }

@@ -10,14 +10,14 @@ namespace Letterlight.Game.Scenes.Story;
 internal static class StageClips
 {
     /// <summary>Where the three positions stand (left, centre, right).</summary>
-    public static readonly Vector2[] Places = [new(-205, -70), new(0, -70), new(205, -70)];
+    public static readonly Vector2[] Places = [new(-215, 40), new(0, 40), new(215, 40)];
 
     public const float EnterSeconds = 0.35f;
     public const float MoveSeconds = 0.4f;
     public const float FocusSeconds = 0.2f;
 
     /// <summary>The tint of a character who is not speaking.</summary>
-    public static readonly Color Unfocused = new(0.6f, 0.6f, 0.66f);
+    public static readonly Color Unfocused = new(0.74f, 0.74f, 0.8f);
 
     /// <summary>A position's states: Idle, Appear, Disappear and the moves into it.</summary>
     public static Animator AddPositionAnimator(GameObject position, int p)

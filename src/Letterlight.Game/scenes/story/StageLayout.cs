@@ -14,7 +14,7 @@ namespace Letterlight.Game.Scenes.Story;
 internal static class StageLayout
 {
     /// <summary>A composed character's frame on the canvas.</summary>
-    public const float CharacterScale = 0.95f;
+    public const float CharacterScale = 0.72f;
 
     public static void BuildCharacters(GameObject stage, StoryObj story, GameHost host)
     {
@@ -68,8 +68,8 @@ internal static class StageLayout
 
     public static void BuildEffects(GameObject stage, StoryObj story)
     {
-        story.rain1 = Rain(stage, "rain1", rate: 55, speed: new ValueRange(950, 1250), size: new ValueRange(20, 30), slant: 0);
-        story.rain2 = Rain(stage, "rain2", rate: 140, speed: new ValueRange(1300, 1650), size: new ValueRange(24, 36), slant: 12);
+        story.rain1 = Rain(stage, "rain1", rate: 90, speed: new ValueRange(1000, 1300), size: new ValueRange(18, 28), slant: 0);
+        story.rain2 = Rain(stage, "rain2", rate: 180, speed: new ValueRange(1350, 1700), size: new ValueRange(22, 32), slant: 12);
 
         var starsObj = Node(stage, "falling_star", new Vector2(0, 700));
         AddPanel(starsObj, 0, StoryDepths.Effects);
@@ -112,6 +112,8 @@ internal static class StageLayout
         rain.StartSize = size;
         rain.EndSize = size;
         rain.StartRotation = slant;
+        // Drawn long and thin, a drop reads as a streak of rain.
+        rain.ShapeScale = new Vector2(0.6f, 1.7f);
         rain.StartColor = Color.White.WithAlpha(0.75f);
         rain.EndColor = Color.White.WithAlpha(0.55f);
         rain.Seed = name.Length;

@@ -22,7 +22,7 @@ public static class StoryCoverLayout
     /// <summary>Most characters of the heroine's name.</summary>
     public const int NameLimit = 10;
 
-    public static readonly Vector2 LetterSize = new(600, 800);
+    public static readonly Vector2 LetterSize = new(600, 720);
 
     public static void Build(GameObject root)
     {
@@ -41,9 +41,10 @@ public static class StoryCoverLayout
         var envelope = AddSprite(group, "envelope", "envelope", new Vector2(0, -80), new Vector2(384, 288), depth: 1);
         var touchBox = AddTouchArea(envelope.GameObject, "envelope_touch", Vector2.Zero, new Vector2(400, 300), () => manager?.OnBoxTouch(), depth: 2);
 
-        var letter = Node(group, "letter", new Vector2(0, 40));
+        var letter = Node(group, "letter", new Vector2(0, 60));
         AddPanel(letter, 0, StoryDepths.Letter);
-        AddSprite(letter, "letter_paper", "letter_paper", Vector2.Zero, LetterSize, sliced: true);
+        // The paper's ruled lines would stretch away from the text lines: the plain paper card reads better.
+        AddSprite(letter, "letter_paper", "panel", Vector2.Zero, LetterSize, sliced: true);
         var text = AddLabel(letter, "letter_text", "", new Vector2(0, -10), LetterSize - new Vector2(110, 120), 27, Ink, TextAlignment.Left, depth: 2);
         text.VerticalAlignment = VerticalAlignment.Top;
         text.LineSpacing = 8;

@@ -89,7 +89,7 @@ public static class StoryLayout
         story.namelabel = name;
         nameBox.GameObject.SetActive(false);
 
-        var mark = AddSprite(box, "next_mark", "arrow_down", new Vector2(300, -598), new Vector2(40, 40), depth: 2);
+        var mark = AddSprite(box, "next_mark", "arrow_down", new Vector2(250, -598), new Vector2(40, 40), depth: 2);
         mark.GameObject.AddComponent<NextLineMark>().typewriter = story.typewriter;
     }
 
