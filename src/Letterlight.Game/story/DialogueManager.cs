@@ -110,6 +110,9 @@ public sealed partial class DialogueManager : BCScene
 
     public bool IsEndDialogue => dIdx >= Dialogue.Count;
 
+    /// <summary>The first line has been set up (taps before that are ignored).</summary>
+    public bool HasStarted { get; private set; }
+
     /// <summary>A background fade is running (taps wait for it).</summary>
     public bool IsBgFading => _bgFading;
 
@@ -138,6 +141,7 @@ public sealed partial class DialogueManager : BCScene
 
     protected override void Start()
     {
+        HasStarted = true;
         isBgFade = false;
         if (restoreInfo != null)
             restoreStory(restoreInfo);
@@ -291,7 +295,7 @@ public sealed partial class DialogueManager : BCScene
     /// <summary>The tap on the text area: finishes the typing, or goes to the next line.</summary>
     public void DialogueClicked()
     {
-        if (isSelecting || isDialogueDelay || _bgFading)
+        if (!HasStarted || isSelecting || isDialogueDelay || _bgFading)
             return;
         StartCoroutine(DialogueDelay());
         if (obj?.typewriter is { IsPlaying: true } typing)

@@ -72,7 +72,10 @@ public sealed class StoryGame : IDisposable
         var scene = withCover ? StoryCoverLayout.Name : StoryLayout.Name;
         H.RunUntil(() => Stack.IsIdle, "the scene stack takes requests");
         Assert.True(Stack.Action(BCSceneManager.ACTION.ACTION_PUSH, scene, null));
+        // Shown and started, or (a script that ends at once) already left again.
         H.RunUntil(() => Stack.IsIdle && TopScene == scene, $"{scene} is shown");
+        if (!withCover)
+            H.RunUntil(() => Story is not { HasStarted: false }, "the story has set up its first line");
     }
 
     /// <summary>Saves, ends the game and builds it again on the same store; back at the caller scene.</summary>
