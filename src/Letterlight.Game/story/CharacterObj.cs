@@ -77,15 +77,8 @@ public sealed class CharacterObj : Component
     public void setCharacter(string leftCh, string centerCh, string rightCh, int focus)
     {
         var table = DataTable.Instance;
-        int Index(string name)
-        {
-            if (string.IsNullOrEmpty(name))
-                return -1;
-            var idx = table?.getChIndexByName(name) ?? -1;
-            if (idx < 0)
-                Log.Error($"[vorn] CharacterObj setCharacter error : no character named {name}");
-            return idx;
-        }
+        // A name not in the speaker list is nobody (the dialogue logs it with its line).
+        int Index(string name) => string.IsNullOrEmpty(name) ? -1 : table?.getChIndexByName(name) ?? -1;
         setCharacter(Index(leftCh), Index(centerCh), Index(rightCh), focus);
     }
 

@@ -23,6 +23,8 @@ public sealed partial class DialogueManager : BCScene
     /// <summary>Stands for the heroine's name in speakers, texts and letters.</summary>
     public const string HeroineMark = "###";
 
+    private static readonly System.Text.RegularExpressions.Regex LineElements = new("<dialogue[\\s/>]", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
     private readonly List<dialogue> _noLines = [];
     private bool _bgFading;
     private bool _ended;
@@ -175,7 +177,14 @@ public sealed partial class DialogueManager : BCScene
         var path = $"{CommonPath}/{category}/{nowStoryXml}";
         Dialogue = nowStoryXml.Length == 0 ? _noLines : XmlParser.Read<dialogue>(path, false, false);
         if (Dialogue.Count == 0)
+        {
             Log.Error($"[vorn] DialogueManager LoadStory error : no lines in {path}");
+            return;
+        }
+        // The reader stops at a line it cannot read: say where the story will end early.
+        var written = World.GetService<Platform.Scenes.ResourceManager>()?.LoadText(path) is { } text ? LineElements.Count(text) : 0;
+        if (written > Dialogue.Count)
+            Log.Error($"[vorn] DialogueManager LoadStory error : {path} cannot be read past line {Dialogue.Count - 1} of {written - 1}; the story ends there");
     }
 
     /// <summary>Advances one line, or ends the script after the last.</summary>
@@ -258,7 +267,7 @@ public sealed partial class DialogueManager : BCScene
         if (host != null && host.Resources.ResolveSound("sound/sfx/" + id) != null)
             host.Audio.Play(id);
         else
-            Log.Error("[vorn] no SoundFx : " + id);
+            Log.Error($"[vorn] no SoundFx : {id} (Idx : {CurrentIdx})");
     }
 
     /// <summary>Fills the name and text boxes for a line and puts its characters on the stage.</summary>
@@ -270,6 +279,11 @@ public sealed partial class DialogueManager : BCScene
         setDialogueBox(speaker, ment);
         if (obj?.character is { } stage)
         {
+            foreach (var ch in new[] { data.ch_1, data.ch_2, data.ch_3 })
+            {
+                if (ch.Length > 0 && Table?.getChIndexByName(ch) < 0)
+                    Log.Error($"[vorn] DialogueManager setDialogueBox error : no character named {ch} (Idx : {data.Idx})");
+            }
             stage.setCharacter(data.ch_1, data.ch_2, data.ch_3, data.fc);
             stage.setFace(data.face_1, data.face_2, data.face_3);
             stage.setMask(data.mask);
