@@ -20,12 +20,12 @@ public static class PermissionLayout
         StartupKit.Picture(root, "permission_bg", "bg/title", Vector2.Zero, new Vector2(720, 1280), -20);
         StartupKit.Rect(root, "permission_dim", new Vector2(720, 1280), StartupKit.Shade, -10);
 
-        var card = StartupKit.Sprite(root, "permission_card", "popup_frame", new Vector2(0, 60), new Vector2(620, 680), 0, sliced: true);
+        var card = StartupKit.Sprite(root, "permission_card", "popup_frame", new Vector2(0, 70), new Vector2(620, 620), 0, sliced: true);
         var box = card.GameObject;
-        StartupKit.Translated(box, "permission_title", "PERMISSION_TITLE", new Vector2(0, 240), 40, StartupKit.Ink, 520).Depth = 2;
-        StartupKit.Rect(box, "permission_rule", new Vector2(440, 3), Color.FromHex("E2C9A6"), 2).Transform.LocalPosition = new Vector2(0, 190);
-        AddItem(box, "permission_storage", "envelope", new Vector2(96, 72), "PERMISSION_MENT_1", 60);
-        AddItem(box, "permission_network", "arrow_down", new Vector2(72, 72), "PERMISSION_MENT_2", -130);
+        StartupKit.Translated(box, "permission_title", "PERMISSION_TITLE", new Vector2(0, 218), 40, StartupKit.Ink, 520).Depth = 2;
+        StartupKit.Rect(box, "permission_rule", new Vector2(440, 3), Color.FromHex("E2C9A6"), 2).Transform.LocalPosition = new Vector2(0, 168);
+        AddItem(box, "permission_storage", "envelope", new Vector2(96, 72), "PERMISSION_MENT_1", 50);
+        AddItem(box, "permission_network", "arrow_down", new Vector2(72, 72), "PERMISSION_MENT_2", -135);
 
         var touch = StartupKit.Translated(root, "permission_touch", "PERMISSION_TOUCH", new Vector2(0, -420), 34, Color.White);
         touch.Shadow = new Color(0, 0, 0, 0.5f);
