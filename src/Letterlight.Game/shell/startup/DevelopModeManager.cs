@@ -85,7 +85,7 @@ public class DevelopModeManager : Component
     public void GoldBtnClick()
     {
         if (DataTable.Instance is { } table)
-            AttendanceWallet.GainGold(table, GoldAmount, isSound: true);
+            Letterlight.Game.DressUp.GoldManager.gainGold(GoldAmount, isSound: true);
     }
 
     /// <summary>Opens the hidden man's route.</summary>

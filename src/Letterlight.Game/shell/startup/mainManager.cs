@@ -127,7 +127,7 @@ public class mainManager : BCScene
     private void GiveAttendanceGold()
     {
         var table = DataTable.Instance!;
-        AttendanceWallet.GainGold(table, dailyRewardGold, isSound: false);
+        Letterlight.Game.DressUp.GoldManager.gainGold(dailyRewardGold, isSound: false);
         table.DailyGoldTime.data = DailyAttendance.Write(TimeManager.Instance!.Now);
         var name = Format("{0} {1}", dailyRewardGold, Translate("GOLD"));
         MasterPopUpManager.Instance?.openGoldrewardpopup(
