@@ -2,6 +2,7 @@ using Letterlight.Game.Save;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Tests.Save;
 using Letterlight.Platform.Bridges;
+using Letterlight.Platform.Tests.Net;
 
 namespace Letterlight.Game.Tests.Shell.Startup;
 
