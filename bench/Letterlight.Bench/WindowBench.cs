@@ -6,7 +6,8 @@ namespace Letterlight.Bench;
 
 /// <summary>
 /// Measures the real program in a window: time from process start to the first presented frame,
-/// memory after start-up, and the CPU used over 10 seconds on a still and on an animated screen.
+/// memory after start-up, and the CPU used over 10 seconds on a mostly still screen (the loading
+/// screen without a content server) and on an animated one (the title: drifting letters, twinkles).
 /// </summary>
 internal static partial class WindowBench
 {
@@ -23,7 +24,7 @@ internal static partial class WindowBench
             Console.Error.WriteLine("window bench: build src/Letterlight.Desktop in Release first");
             return 1;
         }
-        foreach (var scene in new[] { "demo", "demo_animated" })
+        foreach (var scene in new[] { "resource", "main" })
             Measure(dll, scene);
         return 0;
     }

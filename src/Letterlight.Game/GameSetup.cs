@@ -2,6 +2,7 @@ using Letterlight.Game.Content;
 using Letterlight.Game.DressUp;
 using Letterlight.Game.Scenes.DressUp;
 using Letterlight.Game.Scenes.Popups;
+using Letterlight.Game.Scenes.Startup;
 using Letterlight.Game.Save;
 using Letterlight.Game.Scenes;
 using Letterlight.Platform.Hosting;
@@ -21,9 +22,8 @@ public static class GameSetup
             table.LikeBonus = b => ShopManager.For(host.World)?.LikeBonus(b) ?? 0;
         PopupLayouts.Register(host);
         DressUpLayouts.Register(host);
-        DemoScene.Register(host);
-        // Until the intro exists the demo is the first screen.
-        BaseScene.Register(host, settings with { FirstScene = settings.FirstScene ?? DemoScene.Name });
+        StartupLayouts.Register(host);
+        BaseScene.Register(host, settings);
         host.Scenes.LoadNow(BaseScene.Name);
     }
 }

@@ -6,42 +6,48 @@ namespace Letterlight.Desktop.Tests;
 public class WindowTests
 {
     [SkippableFact]
-    public void The_demo_opens_takes_taps_and_its_screenshot_shows_the_text()
+    public void The_game_starts_through_the_intro_to_the_title_and_its_screenshot_shows_it()
     {
         Skip.IfNot(GameProcess.HasDisplay, "no display (the test command runs this under xvfb-run)");
         var dir = Directory.CreateTempSubdirectory("ll-window-");
         try
         {
-            var shot = Path.Combine(dir.FullName, "demo.png");
-            var script = Path.Combine(dir.FullName, "demo.script");
+            var title = Path.Combine(dir.FullName, "title.png");
+            var settings = Path.Combine(dir.FullName, "settings.png");
+            var script = Path.Combine(dir.FullName, "start.script");
             File.WriteAllText(script, $"""
-                waitfor demo_button 10
-                tap demo_button
-                tap demo_button
-                frames 2
-                expect Taps: 2
-                expect 한국어
-                screenshot {shot}
+                waitfor logo_company 10
+                waitfor btn_start 30
+                wait 1
+                expect Start
+                screenshot {title}
+                tap btn_setting
+                waitfor SettingOkBtn 10
+                wait 0.5
+                expect Settings
+                screenshot {settings}
+                tap SettingOkBtn
+                frames 5
                 quit
                 """);
             var result = GameProcess.Run(
-                ["--script", script, "--data-dir", Path.Combine(dir.FullName, "data"), "--scene", "demo"],
-                TimeSpan.FromSeconds(60));
+                ["--script", script, "--data-dir", Path.Combine(dir.FullName, "data"), "--lang", "en"],
+                TimeSpan.FromSeconds(90));
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
 
-            using var bitmap = SKBitmap.Decode(shot);
-            Assert.Equal(720, bitmap.Width);
-            Assert.Equal(1280, bitmap.Height);
-            var colours = new HashSet<SKColor>();
-            for (var y = 0; y < bitmap.Height; y += 4)
+            foreach (var shot in new[] { title, settings })
             {
-                for (var x = 0; x < bitmap.Width; x += 4)
-                    colours.Add(bitmap.GetPixel(x, y));
+                using var bitmap = SKBitmap.Decode(shot);
+                Assert.Equal(720, bitmap.Width);
+                Assert.Equal(1280, bitmap.Height);
+                var colours = new HashSet<SKColor>();
+                for (var y = 0; y < bitmap.Height; y += 4)
+                {
+                    for (var x = 0; x < bitmap.Width; x += 4)
+                        colours.Add(bitmap.GetPixel(x, y));
+                }
+                Assert.True(colours.Count > 200, $"{Path.GetFileName(shot)} looks blank ({colours.Count} colours)");
             }
-            Assert.True(colours.Count > 5, $"the screenshot looks blank ({colours.Count} colours)");
-            // The title band is drawn in its teal, with the light title text inside it.
-            Assert.Equal(new SKColor(0x2F, 0x5D, 0x62), bitmap.GetPixel(20, 40));
-            Assert.True(CountNear(bitmap, new SKRect(100, 50, 620, 140), new SKColor(0xFF, 0xF7, 0xE8)) > 200, "no title text in the band");
         }
         finally
         {
@@ -83,20 +89,5 @@ public class WindowTests
         Assert.Equal(64, result.ExitCode);
         Assert.Contains("--window needs WIDTHxHEIGHT", result.Errors);
         Assert.Contains("Usage:", result.Errors);
-    }
-
-    private static int CountNear(SKBitmap bitmap, SKRect area, SKColor target)
-    {
-        var n = 0;
-        for (var y = (int)area.Top; y < area.Bottom; y++)
-        {
-            for (var x = (int)area.Left; x < area.Right; x++)
-            {
-                var c = bitmap.GetPixel(x, y);
-                if (Math.Abs(c.Red - target.Red) + Math.Abs(c.Green - target.Green) + Math.Abs(c.Blue - target.Blue) < 40)
-                    n++;
-            }
-        }
-        return n;
     }
 }

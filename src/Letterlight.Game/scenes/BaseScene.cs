@@ -1,6 +1,8 @@
 using System.Numerics;
 using Letterlight.Game.DressUp;
 using Letterlight.Game.Scenes.Popups;
+using Letterlight.Game.Scenes.Startup;
+using Letterlight.Game.Shell.Bridges;
 using Letterlight.Game.Shell;
 using Letterlight.Platform.Animation;
 using Letterlight.Platform.Hosting;
@@ -49,11 +51,15 @@ public static class BaseScene
         var wallet = new GameObject(world, nameof(GoldManager), root).AddComponent<GoldManager>();
         _ = wallet;
 
+        DevelopPanelLayout.Build(root, DevelopModeManager.IsEnabledFor(settings));
         extend?.Invoke(root);
 
+        var bridges = ShellBridges.Of(world);
         var manager = root.AddComponent<baseManager>();
         manager.FirstScene = settings.FirstScene;
-        manager.ExitHandler = AskToQuit;
+        manager.checkPermission = () => bridges.AdPlugin.checkPermission();
+        manager.OpenOfferwall = () => bridges.Offerwall.ShowOfferwallTapjoy();
+        manager.ExitHandler = m => AskToQuit(m, bridges.HouseAds);
         top.BackButton.OnClick.Add(manager.backBtnClick);
         MasterPopUpManager.Instance?.setTopUI(false, false, false, false, false);
     }
@@ -79,9 +85,16 @@ public static class BaseScene
         return top;
     }
 
-    // Popping the last scene: the quit question (the house-ad exit popup takes its place once ads exist).
-    private static void AskToQuit(baseManager manager)
+    // Popping the last scene: the house-ad exit panel when the player is not ad-free and the ads are
+    // there to show it; else the quit question (on the desktop the ads are never there, and a back key
+    // that did nothing at all would leave the player stuck).
+    private static void AskToQuit(baseManager manager, IHouseAdLibrary ads)
     {
+        if (!ads.GetAdFree() && ads.isUseTavoAd())
+        {
+            ads.ShowADEnd();
+            return;
+        }
         var popups = MasterPopUpManager.Instance;
         if (popups == null)
         {

@@ -107,13 +107,18 @@ public static class TextLayout
                 continue;
             }
             var ch = element[0];
+            // Closing punctuation never starts a line: it stays with what it follows.
+            if (NoLineStart.Contains(ch) && word.Length > 0)
+            {
+                word.Append(element);
+                continue;
+            }
             if (IsBreakAnywhere(ch))
             {
                 if (word.Length > 0)
                     yield return word.ToString();
                 word.Clear();
                 word.Append(element);
-                // Punctuation after a wide character stays with it.
                 continue;
             }
             if (ch == ' ')
@@ -134,9 +139,12 @@ public static class TextLayout
             yield return word.ToString();
     }
 
-    // Chinese, Japanese and Thai break between characters; Korean, like Latin, between spaced words.
+    // Chinese and Japanese break between characters. Korean and Thai, like Latin, break at spaces
+    // (Thai puts them between phrases; with no word list, a phrase longer than a line is cut where it must be).
     private static bool IsBreakAnywhere(char ch) =>
-        ch is >= '\u0E00' and <= '\u0E7F' or >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
+        ch is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
+
+    private const string NoLineStart = "、。，．・：；？！）」』】〕〉》ー…‥ゝゞヽヾぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ,.!?;:)]}%'\"，。！？；：）」』";
 
     internal static IEnumerable<string> TextElements(string text)
     {

@@ -3,6 +3,7 @@ using Letterlight.Platform.Bridges;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Hosting;
 using Letterlight.Platform.Objects;
+using Letterlight.Platform.Tests.Net;
 
 namespace Letterlight.Game.Tests.Save;
 

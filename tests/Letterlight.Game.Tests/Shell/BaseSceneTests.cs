@@ -13,13 +13,13 @@ public sealed class BaseSceneTests : IDisposable
 
     public BaseSceneTests()
     {
-        foreach (var name in new[] { "intro", "main" })
+        foreach (var name in new[] { "first", "second" })
             _h.Host.Scenes.Register(name, root =>
             {
                 root.AddComponent<BCScene>();
                 new GameObject(root.World, name + "_content", root).AddComponent<SolidRect>();
             });
-        GameSetup.Install(_h.Host, new GameSettings { FirstScene = "intro" });
+        GameSetup.Install(_h.Host, new GameSettings { FirstScene = "first" });
     }
 
     public void Dispose() => _h.Dispose();
@@ -33,37 +33,37 @@ public sealed class BaseSceneTests : IDisposable
         _h.RunUntil(() =>
         {
             maxAlpha = Math.Max(maxAlpha, FadeAlpha);
-            return _h.IsShown("intro_content") && BCSceneManager.Instance!.IsIdle;
-        }, "the intro is shown");
+            return _h.IsShown("first_content") && BCSceneManager.Instance!.IsIdle;
+        }, "the first scene is shown");
         _h.Step(30);
         Assert.True(maxAlpha < 0.01f, $"the first scene faded (alpha {maxAlpha})");
         Assert.True(FadeAlpha < 0.01f, $"fade alpha {FadeAlpha} after the first scene");
 
-        Assert.True(BCSceneManager.Instance!.Action(BCSceneManager.ACTION.ACTION_REPLACE, "main", null));
+        Assert.True(BCSceneManager.Instance!.Action(BCSceneManager.ACTION.ACTION_REPLACE, "second", null));
         _h.Step(2);
         Assert.True(_h.Host.Input.IgnoreInput);
         _h.Advance(BaseScene.FadeSeconds - 0.1);
-        Assert.NotNull(_h.World.Find("intro_content"));
+        Assert.NotNull(_h.World.Find("first_content"));
         Assert.InRange(FadeAlpha, 0.6f, 1f);
         _h.Advance(0.15);
-        Assert.Null(_h.World.Find("intro_content"));
+        Assert.Null(_h.World.Find("first_content"));
         _h.RunUntil(() => BCSceneManager.Instance.IsIdle, "the change ends");
         Assert.False(_h.Host.Input.IgnoreInput);
         _h.Advance(BaseScene.FadeSeconds + 0.05);
         Assert.True(FadeAlpha < 0.01f);
-        Assert.True(_h.IsShown("main_content"));
+        Assert.True(_h.IsShown("second_content"));
         Assert.Equal(BaseScene.FadeSeconds, BCSceneManager.Instance.sceneChageStartDelay, 3);
     }
 
     [Fact]
     public void Popping_the_last_scene_asks_the_quit_question_and_ok_quits()
     {
-        _h.RunUntil(() => BCSceneManager.Instance!.IsIdle && _h.IsShown("intro_content"), "the intro is shown");
+        _h.RunUntil(() => BCSceneManager.Instance!.IsIdle && _h.IsShown("first_content"), "the first scene is shown");
         _h.Back();
         var question = Letterlight.Game.Content.LanguageState.Of(_h.World).getTranslateText("EXIT_TEXT");
         Assert.NotEmpty(question);
         _h.RunUntil(() => _h.VisibleTexts.Any(t => t.Contains(question, StringComparison.Ordinal)), "the quit question shows");
-        Assert.Equal(["intro"], BCSceneManager.Instance!.SceneNames);
+        Assert.Equal(["first"], BCSceneManager.Instance!.SceneNames);
 
         _h.Back();
         _h.RunUntil(() => !_h.VisibleTexts.Any(t => t.Contains(question, StringComparison.Ordinal)), "the back key closes the question");
@@ -97,7 +97,7 @@ public sealed class BaseSceneTests : IDisposable
     [Fact]
     public void The_back_button_files_a_back_key_request_and_a_fade_around_an_action_runs_it_in_the_dark()
     {
-        _h.RunUntil(() => BCSceneManager.Instance!.IsIdle && _h.IsShown("intro_content"), "the intro is shown");
+        _h.RunUntil(() => BCSceneManager.Instance!.IsIdle && _h.IsShown("first_content"), "the first scene is shown");
         var manager = _h.World.Find(BaseScene.Name)!.GetComponent<baseManager>()!;
         manager.backBtnClick();
         _h.Step(3);

@@ -37,6 +37,8 @@ public class MarkupTests
     [InlineData("가나다라마바", 3f, new[] { "가나다", "라마바" })]
     [InlineData("다시 시도해 주세요", 5f, new[] { "다시", "시도해", "주세요" })]
     [InlineData("夜明けに手紙", 4f, new[] { "夜明けに", "手紙" })]
+    [InlineData("手紙が届いた、ね", 6f, new[] { "手紙が届い", "た、ね" })]
+    [InlineData("สวัสดี ครับ", 7f, new[] { "สวัสดี", "ครับ" })]
     [InlineData("supercalifragilistic", 10f, new[] { "supercalif", "ragilistic" })]
     [InlineData("tiny supercalifragilistic", 10f, new[] { "tiny", "supercalif", "ragilistic" })]
     [InlineData("", 5f, new[] { "" })]

@@ -38,7 +38,8 @@ public sealed class baseManager : Component
     protected override void Awake()
     {
         var language = LanguageState.Of(World);
-        if (AdvancedBundleManager.Instance is { } bundles)
+        // Only a bundle manager already in use learns the language: the desktop takes built-in pictures.
+        if (AdvancedBundleManager.Existing is { } bundles)
             bundles.LanguageCode = language.GlobalLanguage.ToString();
         if (World.GetService<GameHost>() is { } host)
             host.TargetFrameRate = 45;
@@ -143,6 +144,16 @@ public sealed class baseManager : Component
                 Log.Error($"[vorn] baseManager FreeChargeBtnClick idx error : {idx}");
                 break;
         }
+    }
+
+    /// <summary>The player bought ad removal: the house-ad library hears it and hides its icon.</summary>
+    public static void removeAd()
+    {
+        if (GameWorld.CurrentOrNull is not { } world)
+            return;
+        var ads = Bridges.ShellBridges.Of(world).HouseAds;
+        ads.SetAdFree();
+        ads.HideADMainIcon();
     }
 
     /// <summary>Shows or hides the banner area.</summary>

@@ -1,0 +1,14 @@
+using Letterlight.Platform.Diagnostics;
+
+namespace Letterlight.Game.Shell.Bridges;
+
+/// <summary>
+/// The native ad bridge off the phone: there is no native library, so nothing asks for a permission
+/// unless the notice is wanted anyway (<paramref name="askPermission"/>, to see it on the desktop).
+/// </summary>
+public sealed class DesktopAdPlugin(bool askPermission = false) : IAdPlugin
+{
+    public bool checkPermission() => askPermission;
+
+    public void requestPermission() => Log.Debug("TavoAdPlugin requestPermission : no native library on this platform");
+}

@@ -1,0 +1,101 @@
+using Letterlight.Game.Save;
+using Letterlight.Game.Shell;
+using Letterlight.Game.Tests.Save;
+using Letterlight.Platform.Bridges;
+using Letterlight.Platform.Tests.Net;
+
+namespace Letterlight.Game.Tests.Shell.Startup;
+
+public class AttendanceTests
+{
+    public static TheoryData<string?, string, bool> Days => new()
+    {
+        { null, "", false },                                          // server time unknown
+        { "2027-03-10T09:00:00", "", true },                          // never given
+        { "2027-03-10T23:59:00", "2027-03-10T00:01:00", false },      // same server day
+        { "2027-03-11T00:00:30", "2027-03-10T23:59:59", true },       // just after midnight
+        { "2027-01-01T00:05:00", "2026-12-31T23:55:00", true },       // across the year change
+        { "2027-12-31T12:00:00", "2026-12-31T12:00:00", true },       // same day of the year, a year later
+        { "2027-03-10T09:00:00", "2028-01-01T00:00:00", false },      // last reward in a later year: not again
+        { "2027-03-10T09:00:00", "2027-03-11T08:00:00", false },      // last reward on a later day
+        { "2027-03-10T09:00:00", "not a date", true },                // unreadable: as never given
+    };
+
+    [Theory]
+    [MemberData(nameof(Days))]
+    public void The_reward_is_due_once_per_server_calendar_day(string? serverNow, string lastGiven, bool due)
+    {
+        DateTime? now = serverNow == null ? null : DateTime.Parse(serverNow, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(due, DailyAttendance.IsDue(now, lastGiven));
+    }
+
+    [Fact]
+    public void The_written_time_reads_back()
+    {
+        var t = new DateTime(2027, 1, 5, 10, 0, 0);
+        Assert.Equal(t, DailyAttendance.Read(DailyAttendance.Write(t)));
+    }
+
+    [Fact]
+    public void The_title_gives_gold_once_per_server_day_again_after_midnight_and_across_the_year()
+    {
+        // The device clock is a day off: only the server's day counts.
+        using var server = new LoopbackServer(context =>
+            LoopbackServer.Reply(context, 200, """{"Item":[{"msgcode":10000,"servertime":"2026-12-31 23:50:00"}]}""", "application/json"));
+        using var game = new StartupGame(server.BaseUrl, new DateTime(2027, 1, 2, 8, 0, 0, DateTimeKind.Utc));
+        var time = TimeManager.Instance!;
+        time.startGetServerTime();
+        game.H.RunUntilReplied(() => time.isSuccess, "the server time arrived");
+        var clock = (ManualDeviceClock)game.H.Services.DeviceClock;
+
+        var gold = new List<int>();
+        for (var start = 0; start < 5; start++)
+        {
+            if (start == 2)
+                clock.Advance(TimeSpan.FromMinutes(20)); // 00:10 on New Year's Day
+            if (start == 4)
+                clock.Advance(TimeSpan.FromDays(1));
+            ShowTitle(game);
+            gold.Add(game.Data.Gold.data);
+        }
+        Assert.Equal([300, 300, 600, 600, 900], gold);
+        Assert.Equal(new DateTime(2027, 1, 2, 0, 10, 0), DailyAttendance.Read(game.Data.DailyGoldTime.data));
+    }
+
+    [Fact]
+    public void No_gold_while_the_server_time_is_unknown_and_the_check_boxes_stay()
+    {
+        using var game = new StartupGame(billingUrl: null);
+        game.Data.DailyCheckBoxs.addItem("goldcharge");
+        ShowTitle(game);
+        ShowTitle(game);
+        Assert.Equal(0, game.Data.Gold.data);
+        Assert.Equal("", game.Data.DailyGoldTime.data);
+        Assert.True(game.Data.DailyCheckBoxs.ContainsItem("goldcharge"));
+    }
+
+    [Fact]
+    public void The_reward_clears_the_daily_check_boxes()
+    {
+        using var server = new LoopbackServer(context =>
+            LoopbackServer.Reply(context, 200, """{"Item":[{"msgcode":10000,"servertime":"2027-05-01 12:00:00"}]}""", "application/json"));
+        using var game = new StartupGame(server.BaseUrl);
+        var time = TimeManager.Instance!;
+        time.startGetServerTime();
+        game.H.RunUntilReplied(() => time.isSuccess, "the server time arrived");
+        game.Data.DailyCheckBoxs.addItem("goldcharge");
+        ShowTitle(game);
+        Assert.Equal(300, game.Data.Gold.data);
+        Assert.Equal(0, game.Data.DailyCheckBoxs.Count);
+    }
+
+    // One start of the title screen: built, its first frame run, then taken away again.
+    private static void ShowTitle(StartupGame game)
+    {
+        game.H.World.MakeCurrent();
+        game.H.Host.Scenes.LoadNow(nameof(SceneList.main));
+        game.H.Step(2);
+        game.H.Host.Scenes.Unload(nameof(SceneList.main));
+        game.H.Step();
+    }
+}

@@ -1,0 +1,65 @@
+using Letterlight.Game.Scenes.Startup;
+using Letterlight.Game.Shell;
+using Letterlight.Game.Shell.Bridges;
+using Letterlight.Platform.Diagnostics;
+
+namespace Letterlight.Game.Tests.Shell.Startup;
+
+public class IntroTests
+{
+    [Fact]
+    public void The_logos_come_in_turn_and_the_title_follows_when_the_ad_library_answers_false()
+    {
+        using var log = Log.Capture();
+        using var game = new StartupGame(save: false);
+        game.Go(BCSceneManager.ACTION.ACTION_PUSH, nameof(SceneList.intro));
+        var intro = game.H.Host.Scenes.GetRoot(nameof(SceneList.intro))!;
+        var company = intro.FindDeep(IntroLayout.CompanyLogo)!;
+        var logo = intro.FindDeep(IntroLayout.GameLogo)!;
+        Assert.True(company.ActiveSelf);
+        Assert.False(logo.ActiveSelf);
+
+        game.H.RunUntil(() => logo.ActiveSelf, "the game logo comes");
+        Assert.False(company.ActiveSelf);
+        Assert.DoesNotContain(log.Texts, t => t.StartsWith("TavoADLib Init : no house-ad service", StringComparison.Ordinal));
+
+        // The house-ad library is started after the last logo and answers false after its attempts.
+        game.H.RunUntil(() => game.Scenes.SequenceEqual([nameof(SceneList.main)]) && game.Stack.IsIdle, "the title replaces the intro", 60);
+        Assert.Contains("initAdComplete : False", log.Texts);
+        Assert.Single(log.Texts, t => t.StartsWith("TavoADLib Init : no house-ad service", StringComparison.Ordinal));
+        Assert.True(game.H.IsShown(TitleLayout.StartButton));
+        Assert.True(logo.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_stand_in_ad_library_answers_once_per_start_after_three_attempts_a_second_apart()
+    {
+        using var game = new StartupGame(save: false);
+        var ads = new UnavailableHouseAds(game.H.World);
+        var answers = new List<(bool Flag, double At)>();
+        ads.InitAdComplete += flag => answers.Add((flag, game.H.World.Time.Time));
+        var started = game.H.World.Time.Time;
+        ads.Init(HouseAdBrand._TAVO, HouseAdOrientation.Portrait, new(720, 1280), HouseAdLanguage.English);
+        game.H.Advance(2.5);
+        Assert.Empty(answers);
+        game.H.Advance(1);
+        var (flag, at) = Assert.Single(answers);
+        Assert.False(flag);
+        Assert.InRange(at - started, 2.9, 3.2);
+        Assert.False(ads.isUseTavoAd());
+    }
+
+    [Theory]
+    [InlineData("en-US", HouseAdLanguage.English)]
+    [InlineData("ko-KR", HouseAdLanguage.English)]
+    [InlineData("th-TH", HouseAdLanguage.English)]
+    [InlineData("ja-JP", HouseAdLanguage.Japanese)]
+    [InlineData("zh-CN", HouseAdLanguage.ChineseSimplified)]
+    [InlineData("zh-Hans-SG", HouseAdLanguage.ChineseSimplified)]
+    [InlineData("zh-TW", HouseAdLanguage.ChineseTraditional)]
+    [InlineData("zh-Hant-HK", HouseAdLanguage.ChineseTraditional)]
+    [InlineData("zh", HouseAdLanguage.ChineseTraditional)]
+    [InlineData("", HouseAdLanguage.English)]
+    public void The_ad_language_follows_the_device_language(string culture, HouseAdLanguage expected) =>
+        Assert.Equal(expected, IntroLanguage.FromCulture(culture));
+}

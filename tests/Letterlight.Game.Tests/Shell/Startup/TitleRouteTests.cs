@@ -1,0 +1,82 @@
+using Letterlight.Game.Scenes.Startup;
+using Letterlight.Game.Shell;
+using Letterlight.Game.Shell.Bridges;
+using Letterlight.Platform.Diagnostics;
+
+namespace Letterlight.Game.Tests.Shell.Startup;
+
+public class TitleRouteTests
+{
+    private static StartupGame OnTitle(params string[] laterScenes)
+    {
+        var game = new StartupGame();
+        foreach (var name in laterScenes)
+            game.AddPlainScene(name);
+        game.Go(BCSceneManager.ACTION.ACTION_PUSH, nameof(SceneList.main));
+        return game;
+    }
+
+    [Fact]
+    public void The_first_start_plays_the_prologue_then_start_goes_to_the_tutorial()
+    {
+        using var game = OnTitle(nameof(SceneList.tutorial), nameof(SceneList.myroom));
+        game.H.Tap(TitleLayout.StartButton);
+        Assert.Equal(["prologue tutorial"], game.Bridges.Calls);
+        Assert.False(game.Data.IsPrologue.data);
+
+        game.Bridges.PrologueEnd!();
+        Assert.True(game.Data.IsPrologue.data);
+        game.H.Tap(TitleLayout.StartButton);
+        game.Settle();
+        Assert.Equal(["main", "tutorial"], game.Scenes);
+    }
+
+    [Theory]
+    [InlineData(TitleLayout.StartButton, "myroom", "")]
+    [InlineData(TitleLayout.AlbumButton, "album", "")]
+    [InlineData(TitleLayout.EventButton, "", "goldcharge 1")]
+    [InlineData(TitleLayout.CouponButton, "", "coupon")]
+    public void Each_button_goes_to_its_screen(string button, string scene, string call)
+    {
+        using var game = OnTitle(nameof(SceneList.myroom), nameof(SceneList.album), nameof(SceneList.xcollection));
+        game.Data.IsPrologue.data = true;
+        game.Data.IsTutorial.data = true;
+        game.H.Tap(button);
+        game.Settle();
+        Assert.Equal(scene.Length == 0 ? ["main"] : ["main", scene], game.Scenes);
+        Assert.Equal(call.Length == 0 ? [] : [call], game.Bridges.Calls);
+    }
+
+    [Fact]
+    public void A_screen_not_built_yet_is_said_so_and_the_title_stays()
+    {
+        using var log = Log.Capture();
+        using var game = OnTitle();
+        ShellBridges.Of(game.H.World).Coupons = new UnavailableCoupons();
+        game.H.Tap(TitleLayout.PuzzleButton);
+        game.H.Tap(TitleLayout.CouponButton);
+        game.Settle();
+        Assert.Equal(["main"], game.Scenes);
+        Assert.Contains("mainManager puzzleRoutine : the scene xcollection is not built yet", log.Texts);
+        Assert.Contains("MasterPopUpManager openCouponpopup : the coupon screen is not built yet", log.Texts);
+    }
+
+    [Fact]
+    public void The_event_route_from_another_scene_goes_back_to_the_title_and_opens_the_shop_there()
+    {
+        using var game = OnTitle(nameof(SceneList.album));
+        var title = game.Manager<mainManager>(nameof(SceneList.main));
+        game.H.Tap(TitleLayout.AlbumButton);
+        game.Settle();
+        Assert.Equal(["main", "album"], game.Scenes);
+
+        // The album's own event button would call the title's route like this.
+        title.eventRoutine();
+        Assert.Empty(game.Bridges.Calls);
+        game.Settle();
+        game.H.Step();
+        Assert.Equal(["main"], game.Scenes);
+        Assert.Equal(["goldcharge 1"], game.Bridges.Calls);
+        Assert.Null(mainManager.tempDel);
+    }
+}
