@@ -125,8 +125,7 @@ public sealed partial class DialogueManager : BCScene
 
     private static MasterPopUpManager? Popups => MasterPopUpManager.Instance;
 
-    /// <summary>Develop mode's skip switch: the skip button on every script (off until the develop panel exists).</summary>
-    public static bool UseSkipDebug { get; set; }
+
 
     protected override void Awake()
     {
@@ -173,7 +172,7 @@ public sealed partial class DialogueManager : BCScene
     {
         nowStoryXml = xmlPath ?? "";
         var read = Table?.ReadXmlList.ContainsItem(nowStoryXml) == true;
-        obj?.skipBtn?.SetActive(UseSkipDebug || read);
+        obj?.skipBtn?.SetActive(DevelopModeManager.UseSkipDebug || read);
         var path = $"{CommonPath}/{category}/{nowStoryXml}";
         Dialogue = nowStoryXml.Length == 0 ? _noLines : XmlParser.Read<dialogue>(path, false, false);
         if (Dialogue.Count == 0)

@@ -22,8 +22,20 @@ public sealed class StoryGame : IDisposable
     private readonly PlatformServices _first;
     private readonly string[] _roots;
 
+    private readonly string _firstScene;
+    private readonly string[] _plainScenes;
+
     public StoryGame(params string[] extraRoots)
+        : this(CallerScene, [], extraRoots)
     {
+    }
+
+    /// <param name="firstScene">The scene shown first (the caller by default).</param>
+    /// <param name="plainScenes">Empty scenes standing in for screens built elsewhere.</param>
+    public StoryGame(string firstScene, string[] plainScenes, params string[] extraRoots)
+    {
+        _firstScene = firstScene;
+        _plainScenes = plainScenes;
         _first = PlatformServices.ForTests("en-US");
         _roots = [.. extraRoots, RepoContent.Folder, Path.Combine(Path.GetDirectoryName(RepoContent.Folder)!, "artifacts", "content")];
         H = Build(_first);
@@ -53,9 +65,12 @@ public sealed class StoryGame : IDisposable
             screen.Size = new System.Numerics.Vector2(720, 1280);
             screen.Color = Color.FromHex("334455");
         });
+        foreach (var name in _plainScenes)
+            h.Host.Scenes.Register(name, root => new GameObject(root.World, name + "_content", root));
+        GameSetup.Install(h.Host, new GameSettings { FirstScene = _firstScene, Language = "en" });
+        // Until the game's setup registers the story scenes.
         DressUpLayouts.Register(h.Host);
         StoryLayouts.Register(h.Host);
-        GameSetup.Install(h.Host, new GameSettings { FirstScene = CallerScene, Language = "en" });
         h.RunUntil(() => BCSceneManager.Instance is { IsIdle: true } s && s.SceneCount() == 1, "the caller scene is shown");
         return h;
     }

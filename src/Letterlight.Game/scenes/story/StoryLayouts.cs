@@ -1,8 +1,13 @@
+using Letterlight.Game.Shell.Bridges;
+using Letterlight.Game.Story;
 using Letterlight.Platform.Hosting;
 
 namespace Letterlight.Game.Scenes.Story;
 
-/// <summary>Registers the story scenes ("story", "storycover") and the develop launchers of the prologue and of a route with a host.</summary>
+/// <summary>
+/// Registers the story scenes ("story", "storycover") and the develop launchers of the prologue and of a
+/// route with a host, and gives the title its way into the prologue.
+/// </summary>
 public static class StoryLayouts
 {
     public static void Register(GameHost host)
@@ -11,5 +16,6 @@ public static class StoryLayouts
         host.Scenes.Register(StoryCoverLayout.Name, StoryCoverLayout.Build);
         host.Scenes.Register(PrologueLauncher.SceneName, root => root.AddComponent<PrologueLauncher>());
         host.Scenes.Register(PrologueLauncher.RouteSceneName, root => root.AddComponent<PrologueLauncher>().Route = true);
+        ShellBridges.Of(host.World).Story = new StoryStart();
     }
 }
