@@ -308,7 +308,8 @@ public sealed partial class DialogueManager : BCScene
     /// <summary>The tap on the text area: finishes the typing, or goes to the next line.</summary>
     public void DialogueClicked()
     {
-        if (!HasStarted || isSelecting || isDialogueDelay || _bgFading)
+        // An answer panel still closing holds the taps too.
+        if (!HasStarted || isSelecting || isDialogueDelay || _bgFading || NormalChoice is { IsOpen: true } || pChoice is { IsOpen: true })
             return;
         StartCoroutine(DialogueDelay());
         if (obj?.typewriter is { IsPlaying: true } typing)
