@@ -22,6 +22,7 @@ public static class GameSetup
             table.LikeBonus = b => ShopManager.For(host.World)?.LikeBonus(b) ?? 0;
         PopupLayouts.Register(host);
         DressUpLayouts.Register(host);
+        Scenes.Story.StoryLayouts.Register(host);
         StartupLayouts.Register(host);
         BaseScene.Register(host, settings);
         host.Scenes.LoadNow(BaseScene.Name);
