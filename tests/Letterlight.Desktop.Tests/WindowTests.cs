@@ -56,6 +56,49 @@ public class WindowTests
     }
 
     [SkippableFact]
+    public void The_start_button_opens_the_cover_a_Korean_name_is_typed_and_the_prologue_plays()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (the test command runs this under xvfb-run)");
+        var dir = Directory.CreateTempSubdirectory("ll-window-");
+        try
+        {
+            var shot = Path.Combine(dir.FullName, "story.png");
+            var script = Path.Combine(dir.FullName, "prologue.script");
+            File.WriteAllText(script, $"""
+                waitfor btn_start 30
+                wait 0.5
+                tap btn_start
+                waitfor name_input 20
+                wait 1
+                type 민아
+                frames 5
+                tap name_ok
+                frames 30
+                tap envelope_touch
+                wait 1.5
+                expect 민아
+                tap letter_touch
+                waitfor ment_label 20
+                wait 2
+                tap story_touch
+                wait 1
+                screenshot {shot}
+                quit
+                """);
+            var result = GameProcess.Run(
+                ["--script", script, "--data-dir", Path.Combine(dir.FullName, "data"), "--lang", "ko", "--silent"],
+                TimeSpan.FromSeconds(120));
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
+            using var bitmap = SKBitmap.Decode(shot);
+            Assert.Equal(720, bitmap.Width);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    [SkippableFact]
     public void A_failing_script_step_ends_the_program_with_code_1_and_its_line()
     {
         Skip.IfNot(GameProcess.HasDisplay, "no display (the test command runs this under xvfb-run)");
