@@ -122,6 +122,11 @@ public sealed class BCSceneManager : Singleton<BCSceneManager>
             case ACTION.ACTION_PUSH:
             case ACTION.ACTION_PUSHFORADD:
             {
+                if (!CanLoad(_nextSceneName))
+                {
+                    Refuse("can not find [{0}].");
+                    yield break;
+                }
                 if (IsContainsScene(_nextSceneName))
                 {
                     Refuse("[{0}] is already in use.");
@@ -135,7 +140,7 @@ public sealed class BCSceneManager : Singleton<BCSceneManager>
 
             case ACTION.ACTION_INSERT:
             {
-                if (!IsContainsScene(_oldSceneName))
+                if (!IsContainsScene(_oldSceneName) || !CanLoad(_nextSceneName))
                 {
                     Refuse("can not find [{0}].");
                     yield break;
@@ -155,6 +160,11 @@ public sealed class BCSceneManager : Singleton<BCSceneManager>
 
             case ACTION.ACTION_REPLACE:
             {
+                if (!CanLoad(_nextSceneName))
+                {
+                    Refuse("can not find [{0}].");
+                    yield break;
+                }
                 if (IsContainsScene(_nextSceneName))
                 {
                     Refuse("[{0}] is already in use.");
@@ -215,6 +225,11 @@ public sealed class BCSceneManager : Singleton<BCSceneManager>
                 yield break;
         }
     }
+
+    // A scene that cannot be loaded is refused before anything is left: the player stays where they are
+    // instead of fading into an empty screen.
+    private bool CanLoad(string sceneName) =>
+        World.GetService<SceneRegistry>() is not { } scenes || scenes.IsRegistered(sceneName) || World.Find(sceneName) != null;
 
     private void DestroyRoot(SceneInfo info)
     {

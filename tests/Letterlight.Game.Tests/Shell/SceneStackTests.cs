@@ -106,7 +106,11 @@ public sealed class SceneStackTests : IDisposable
         Go(BCSceneManager.ACTION.ACTION_POPFORNAME, "myroom");
         Go(BCSceneManager.ACTION.ACTION_POPFORNAME, "album");
         Go(BCSceneManager.ACTION.ACTION_INSERT, "story", anchor: "album");
-        Assert.Equal(["[main] is already in use.", "[myroom] is already in use.", "can not find [myroom].", "can not find [album].", "can not find [story]."], log.Texts);
+        Go(BCSceneManager.ACTION.ACTION_PUSH, "nowhere");
+        Go(BCSceneManager.ACTION.ACTION_REPLACE, "nowhere");
+        Go(BCSceneManager.ACTION.ACTION_INSERT, "nowhere", anchor: "main");
+        Assert.Equal(["[main] is already in use.", "[myroom] is already in use.", "can not find [myroom].", "can not find [album].", "can not find [story].",
+            "can not find [nowhere].", "can not find [nowhere].", "can not find [nowhere]."], log.Texts);
         Assert.Equal(["main", "myroom"], _stack.SceneNames);
         Assert.NotNull(_h.World.Find("myroom_content"));
     }

@@ -7,10 +7,13 @@ namespace Letterlight.Game.Tests.Story;
 /// <summary>The first start on the title: the cover asks for the name, the prologue plays, and its end leads on.</summary>
 public sealed class PrologueFromTitleTests
 {
-    [Fact]
-    public void The_title_start_opens_the_cover_then_the_prologue_whose_end_marks_it_read_and_opens_the_tutorial()
+    [Theory]
+    [InlineData(true, "tutorial")]
+    [InlineData(false, "main")]
+    public void The_title_start_opens_the_cover_then_the_prologue_whose_end_marks_it_read_and_opens_the_tutorial(bool tutorialBuilt, string after)
     {
-        using var game = new StoryGame(nameof(SceneList.main), [nameof(SceneList.tutorial), nameof(SceneList.myroom)]);
+        // Without a tutorial and a room the prologue ends back on the title, never on an empty screen.
+        using var game = new StoryGame(nameof(SceneList.main), tutorialBuilt ? [nameof(SceneList.tutorial), nameof(SceneList.myroom)] : []);
         var h = game.H;
         h.RunUntil(() => h.IsShown(TitleLayout.StartButton) && game.Stack.IsIdle, "the title is shown");
         h.Tap(TitleLayout.StartButton);
@@ -46,8 +49,8 @@ public sealed class PrologueFromTitleTests
             }
             return s.IsFinished;
         }, "the prologue reaches its end", 300);
-        h.RunUntil(() => game.Stack.IsIdle && game.TopScene == nameof(SceneList.tutorial), "the tutorial replaces the story");
-        Assert.Equal(["main", "tutorial"], game.Stack.SceneNames);
+        h.RunUntil(() => game.Stack.IsIdle && game.TopScene == after, $"{after} follows the story");
+        Assert.Equal(tutorialBuilt ? ["main", "tutorial"] : ["main"], game.Stack.SceneNames);
         Assert.True(DataTable.Instance!.IsPrologue.data);
         Assert.True(DataTable.Instance.ReadXmlList.ContainsItem("prologue"));
     }

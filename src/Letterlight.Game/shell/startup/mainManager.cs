@@ -244,7 +244,9 @@ public class mainManager : BCScene
             SceneRoutes.InsertAbove(nameof(SceneList.main), next.ToString(), "mainManager startRoutine");
             return;
         }
-        ShellBridges.Current.Story.StartPrologue(next, () =>
+        // Until the tutorial and the room exist, the prologue ends back on the title.
+        var after = SceneRoutes.IsBuilt(next.ToString()) ? next : SceneList.main;
+        ShellBridges.Current.Story.StartPrologue(after, () =>
         {
             if (DataTable.Instance is { } t)
                 t.IsPrologue.data = true;
