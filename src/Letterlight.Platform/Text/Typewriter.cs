@@ -9,7 +9,8 @@ namespace Letterlight.Platform.Text;
 /// Reveals a label's text step by step, one step per <c>delay</c> seconds of game time: a character
 /// (with its combining marks) per step, Hangul syllables letter by letter. Colour tags are never cut:
 /// each shown text is the markup up to the revealed character with "[-]" closing the colours still
-/// open, and the last step is the text exactly as given.
+/// open, and the last step is the text as given (with a line break where the whole text wraps, so
+/// words do not jump to the next line while they are typed).
 /// </summary>
 public sealed class Typewriter : Component
 {
@@ -44,7 +45,7 @@ public sealed class Typewriter : Component
             onEnd?.Invoke();
             return;
         }
-        _steps = BuildSteps(text, _label.SupportMarkup);
+        _steps = BuildSteps(BreakLikeTheWhole(text, _label), _label.SupportMarkup);
         _delay = delay;
         _elapsed = 0;
         _shown = 0;
@@ -108,6 +109,59 @@ public sealed class Typewriter : Component
         if (_pinnedFont && _label != null)
             _label.Font = null;
         _pinnedFont = false;
+    }
+
+    /// <summary>
+    /// The text with a line break wherever the whole text wraps in the label, so a word being typed
+    /// at the end of a line starts on the line where it will end up instead of jumping there.
+    /// </summary>
+    private string BreakLikeTheWhole(string text, Label label)
+    {
+        if (label.Overflow == LabelOverflow.ResizeFreely || label.Width <= 0 || World.GetService<ITextMetrics>() is not { } metrics)
+            return text;
+        var markup = label.SupportMarkup;
+        var plain = markup ? Markup.Strip(text) : text;
+        var font = label.Font ?? FontKeys.ForText(plain);
+        var runs = markup ? Markup.Parse(text, label.Color) : [new TextRun(text, label.Color)];
+        var lines = TextLayout.Wrap(runs, font, label.FontSize, label.Width, metrics);
+        if (lines.Count < 2)
+            return text;
+        // Where each wrapped line starts in the plain text (lines are pieces of it, spaces at breaks trimmed).
+        var breaks = new List<int>();
+        var cursor = 0;
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var piece = lines[l].PlainText;
+            var at = piece.Length == 0 ? -1 : plain.IndexOf(piece, cursor, StringComparison.Ordinal);
+            if (at < 0)
+                continue;
+            if (l > 0 && at > 0 && plain[at - 1] != '\n')
+                breaks.Add(at);
+            cursor = at + piece.Length;
+        }
+        if (breaks.Count == 0)
+            return text;
+        var result = new StringBuilder(text.Length + breaks.Count);
+        var plainIndex = 0;
+        var next = 0;
+        for (var i = 0; i < text.Length;)
+        {
+            if (markup && text[i] == '[' && Markup.TryTag(text, i, out var length, out _, out _))
+            {
+                result.Append(text, i, length);
+                i += length;
+                continue;
+            }
+            if (next < breaks.Count && plainIndex == breaks[next])
+            {
+                result.Append('\n');
+                next++;
+            }
+            result.Append(text[i]);
+            plainIndex++;
+            i++;
+        }
+        return result.ToString();
     }
 
     // The text plus the partial syllables shown on the way.

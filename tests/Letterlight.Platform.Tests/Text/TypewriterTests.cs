@@ -150,6 +150,32 @@ public class TypewriterTests
         Assert.False(w.Typewriter.IsPlaying);
     }
 
+    private sealed class CharMetrics : ITextMetrics
+    {
+        public float MeasureWidth(string font, float size, ReadOnlySpan<char> text) => text.Length;
+        public float LineHeight(string font, float size) => 1;
+    }
+
+    [Fact]
+    public void A_word_typed_at_the_end_of_a_line_starts_where_it_will_end_up()
+    {
+        var w = new World();
+        w.Game.SetService<ITextMetrics>(new CharMetrics());
+        w.Label.Width = 8;
+        w.Label.FontSize = 1;
+        // The whole text wraps as "aaa [FF0000]bb[-]" / "cccc"; "aaa bb c" alone would fit the first line.
+        w.Typewriter.Play("aaa [FF0000]bb[-] cccc", 0.01f);
+        var firstLines = new List<string>();
+        while (w.Typewriter.IsPlaying)
+        {
+            firstLines.Add(w.Label.Layout(new CharMetrics())[0].PlainText);
+            w.Step();
+        }
+        Assert.All(firstLines, l => Assert.StartsWith(l, "aaa bb", StringComparison.Ordinal));
+        Assert.Equal(["aaa bb", "cccc"], w.Label.Layout(new CharMetrics()).Select(l => l.PlainText));
+        Assert.Equal("aaa [FF0000]bb[-] \ncccc", w.Label.Text);
+    }
+
     [Fact]
     public void Skip_shows_everything_and_ends_once()
     {
