@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Letterlight.Game;
-using Letterlight.Game.Scenes.DressUp;
-using Letterlight.Game.Scenes.Story;
+using Letterlight.Game.DressUp.Layouts;
+using Letterlight.Game.Story.Layouts;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Story;
 using Letterlight.Platform.Diagnostics;

@@ -1,10 +1,10 @@
 using Letterlight.Game.Content;
 using Letterlight.Game.DressUp;
-using Letterlight.Game.Scenes.DressUp;
-using Letterlight.Game.Scenes.Popups;
-using Letterlight.Game.Scenes.Startup;
+using Letterlight.Game.DressUp.Layouts;
+using Letterlight.Game.Shell.Popups.Layouts;
+using Letterlight.Game.Startup.Layouts;
 using Letterlight.Game.Save;
-using Letterlight.Game.Scenes;
+using Letterlight.Game.Shell.Layouts;
 using Letterlight.Platform.Hosting;
 
 namespace Letterlight.Game;
@@ -22,7 +22,7 @@ public static class GameSetup
             table.LikeBonus = b => ShopManager.For(host.World)?.LikeBonus(b) ?? 0;
         PopupLayouts.Register(host);
         DressUpLayouts.Register(host);
-        Scenes.Story.StoryLayouts.Register(host);
+        Story.Layouts.StoryLayouts.Register(host);
         StartupLayouts.Register(host);
         BaseScene.Register(host, settings);
         host.Scenes.LoadNow(BaseScene.Name);

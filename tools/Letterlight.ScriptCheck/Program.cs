@@ -1,4 +1,3 @@
-using Letterlight.Game.Story;
 using Letterlight.Platform.Diagnostics;
 
 namespace Letterlight.ScriptCheck;

@@ -1,3 +1,4 @@
+using Letterlight.Game.Content.Layouts;
 using System.Collections;
 using System.Globalization;
 using Letterlight.Platform.Hosting;

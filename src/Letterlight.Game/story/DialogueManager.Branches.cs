@@ -1,3 +1,4 @@
+using Letterlight.Game.Economy;
 using System.Globalization;
 using Letterlight.Game.Content;
 using Letterlight.Game.DressUp;

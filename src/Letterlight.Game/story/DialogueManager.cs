@@ -1,3 +1,5 @@
+using Letterlight.Game.Startup;
+using Letterlight.Game.Shell.Popups;
 using System.Collections;
 using System.Globalization;
 using Letterlight.Game.Content;

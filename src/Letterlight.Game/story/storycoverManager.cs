@@ -1,3 +1,4 @@
+using Letterlight.Game.Shell.Popups;
 using Letterlight.Game.Content;
 using Letterlight.Game.Save;
 using Letterlight.Game.Shell;

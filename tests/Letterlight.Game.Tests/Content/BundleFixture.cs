@@ -1,3 +1,4 @@
+using Letterlight.BundlePacking;
 using System.Buffers.Binary;
 using System.Text;
 using Letterlight.Game.Content;

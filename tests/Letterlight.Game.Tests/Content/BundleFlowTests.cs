@@ -1,3 +1,4 @@
+using Letterlight.Game.Content.Layouts;
 using System.Text.RegularExpressions;
 using Letterlight.Game.Content;
 using Letterlight.Platform.Diagnostics;

@@ -1,3 +1,4 @@
+using Letterlight.BundlePacking;
 using Letterlight.Game.Content;
 
 namespace Letterlight.Game.Tests.Content;

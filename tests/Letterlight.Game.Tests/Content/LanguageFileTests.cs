@@ -1,3 +1,4 @@
+using Letterlight.Game.Content.Layouts;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Letterlight.Game.Content;

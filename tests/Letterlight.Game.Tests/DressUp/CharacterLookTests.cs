@@ -1,5 +1,5 @@
 using Letterlight.Game.DressUp;
-using Letterlight.Game.Scenes.DressUp;
+using Letterlight.Game.DressUp.Layouts;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.UI;

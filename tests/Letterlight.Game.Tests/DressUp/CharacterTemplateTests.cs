@@ -1,7 +1,7 @@
 using System.Numerics;
 using Letterlight.Game.DressUp;
 using Letterlight.Game.Save;
-using Letterlight.Game.Scenes.DressUp;
+using Letterlight.Game.DressUp.Layouts;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.UI;
 

@@ -1,7 +1,7 @@
 using Letterlight.Game.Content;
 using Letterlight.Game.DressUp;
 using Letterlight.Game.Save;
-using Letterlight.Game.Scenes.DressUp;
+using Letterlight.Game.DressUp.Layouts;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Tests.Content;
 using Letterlight.Game.Tests.Save;

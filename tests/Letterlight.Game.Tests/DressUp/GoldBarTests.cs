@@ -1,4 +1,4 @@
-using Letterlight.Game.DressUp;
+using Letterlight.Game.Economy;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.UI;
 

@@ -1,4 +1,4 @@
-using Letterlight.Game.DressUp;
+using Letterlight.Game.Economy;
 using Letterlight.Game.Save;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;

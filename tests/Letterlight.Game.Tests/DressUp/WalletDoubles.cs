@@ -1,3 +1,4 @@
+using Letterlight.Game.Economy;
 using Letterlight.Game.DressUp;
 
 namespace Letterlight.Game.Tests.DressUp;

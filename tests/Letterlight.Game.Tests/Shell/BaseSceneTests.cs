@@ -1,4 +1,4 @@
-using Letterlight.Game.Scenes;
+using Letterlight.Game.Shell.Layouts;
 using Letterlight.Game.Shell;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Hosting;

@@ -1,5 +1,5 @@
 using Letterlight.Game.Save;
-using Letterlight.Game.Scenes.Startup;
+using Letterlight.Game.Startup.Layouts;
 using Letterlight.Game.Shell;
 
 namespace Letterlight.Game.Tests.Story;

@@ -1,4 +1,4 @@
-using Letterlight.Game.Story;
+using Letterlight.ScriptCheck;
 using Letterlight.Game.Tests.Content;
 
 namespace Letterlight.Game.Tests.Story;

@@ -1,5 +1,5 @@
+using Letterlight.Game.Shell.Popups;
 using Letterlight.Game.Save;
-using Letterlight.Game.Shell;
 using Letterlight.Game.Story;
 using Letterlight.Game.Tests.Content;
 using Letterlight.Platform.Animation;

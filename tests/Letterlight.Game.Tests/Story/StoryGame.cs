@@ -1,5 +1,5 @@
-using Letterlight.Game.Scenes.DressUp;
-using Letterlight.Game.Scenes.Story;
+using Letterlight.Game.DressUp.Layouts;
+using Letterlight.Game.Story.Layouts;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Story;
 using Letterlight.Game.Tests.Content;

@@ -1,4 +1,4 @@
-namespace Letterlight.Game.Shell;
+namespace Letterlight.Game.Shell.Popups;
 
 /// <summary>
 /// A popup that the popup manager sets up with the arguments of its open operation (the record of

@@ -1,6 +1,6 @@
 using Letterlight.Game.Content;
 
-namespace Letterlight.Game.Shell;
+namespace Letterlight.Game.Shell.Popups;
 
 /// <summary>Covers the screen while content bundles load and closes itself when they are loaded.</summary>
 public class LoadingPopUp : mLayer

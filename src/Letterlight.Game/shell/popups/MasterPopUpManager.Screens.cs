@@ -2,7 +2,7 @@ using Letterlight.Game.Save.mClass;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;
 
-namespace Letterlight.Game.Shell;
+namespace Letterlight.Game.Shell.Popups;
 
 /// <summary>
 /// The popups of the other screens (gold charge, coupons, festival, boy selection, date map, like check,

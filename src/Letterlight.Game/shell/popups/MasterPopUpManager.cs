@@ -5,7 +5,7 @@ using Letterlight.Platform.Objects;
 using Letterlight.Platform.Scenes;
 using Letterlight.Platform.UI;
 
-namespace Letterlight.Game.Shell;
+namespace Letterlight.Game.Shell.Popups;
 
 /// <summary>
 /// Opens every popup: makes it from its template, places it above the right panel of the current

@@ -1,6 +1,6 @@
 using Letterlight.Platform.UI;
 
-namespace Letterlight.Game.Shell;
+namespace Letterlight.Game.Shell.Popups;
 
 /// <summary>A question with OK and Cancel; the chosen answer's callback runs once the popup has left its scene.</summary>
 public class OkCancelPopUp : mLayer

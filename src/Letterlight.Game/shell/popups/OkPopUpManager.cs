@@ -1,6 +1,6 @@
 using Letterlight.Platform.UI;
 
-namespace Letterlight.Game.Shell;
+namespace Letterlight.Game.Shell.Popups;
 
 /// <summary>A message with one button; its callback runs once, before the popup leaves.</summary>
 public class OkPopUpManager : mLayer

@@ -1,7 +1,7 @@
 using Letterlight.Game.Save.mClass;
 using Letterlight.Platform.Objects;
 
-namespace Letterlight.Game.Shell;
+namespace Letterlight.Game.Shell.Popups;
 
 /// <summary>
 /// The arguments the popup manager hands to the popups of the shop, story, selection, album and

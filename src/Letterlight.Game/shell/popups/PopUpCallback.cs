@@ -1,6 +1,6 @@
 using Letterlight.Platform.Diagnostics;
 
-namespace Letterlight.Game.Shell;
+namespace Letterlight.Game.Shell.Popups;
 
 /// <summary>Runs a popup's callback; a failing one is logged and the popup still closes.</summary>
 internal static class PopUpCallback

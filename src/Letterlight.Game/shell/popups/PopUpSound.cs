@@ -1,7 +1,7 @@
 using Letterlight.Platform.Audio;
 using Letterlight.Platform.Objects;
 
-namespace Letterlight.Game.Shell;
+namespace Letterlight.Game.Shell.Popups;
 
 /// <summary>The sounds the popups play, by audio item.</summary>
 public static class PopUpSound

@@ -1,7 +1,7 @@
 using Letterlight.Game.Content;
 using Letterlight.Platform.Objects;
 
-namespace Letterlight.Game.Shell;
+namespace Letterlight.Game.Shell.Popups;
 
 /// <summary>Texts of the popups: translations, and the brown of their message lines.</summary>
 public static class PopUpText

@@ -1,6 +1,6 @@
 using Letterlight.Game.Content;
 
-namespace Letterlight.Game.Shell;
+namespace Letterlight.Game.Shell.Popups;
 
 /// <summary>The address of the privacy-policy page for a language.</summary>
 public static class PrivacyPolicy

@@ -1,6 +1,6 @@
 using Letterlight.Platform.Text;
 
-namespace Letterlight.Game.Shell;
+namespace Letterlight.Game.Shell.Popups;
 
 /// <summary>
 /// Pages of text typed out one after another: a touch finishes the page being typed, or goes to the

@@ -1,6 +1,6 @@
 using Letterlight.Platform.UI;
 
-namespace Letterlight.Game.Shell;
+namespace Letterlight.Game.Shell.Popups;
 
 /// <summary>A reward: its icon, its name and a detail line.</summary>
 public class couponrewardpopup : mLayer

@@ -1,6 +1,6 @@
 using Letterlight.Platform.UI;
 
-namespace Letterlight.Game.Shell;
+namespace Letterlight.Game.Shell.Popups;
 
 /// <summary>A reward with a tag above it naming where it came from.</summary>
 public class goldrewardpopup : couponrewardpopup

@@ -1,6 +1,6 @@
 using Letterlight.Platform.Objects;
 
-namespace Letterlight.Game.Shell;
+namespace Letterlight.Game.Shell.Popups;
 
 /// <summary>
 /// The base of every popup: shown when its scene starts it, closed (destroyed, or only hidden) when it

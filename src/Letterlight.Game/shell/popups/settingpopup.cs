@@ -6,7 +6,7 @@ using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.UI;
 
-namespace Letterlight.Game.Shell;
+namespace Letterlight.Game.Shell.Popups;
 
 /// <summary>
 /// Music and sound volumes (heard at once), the heroine's name, cloud uploads and the privacy policy.

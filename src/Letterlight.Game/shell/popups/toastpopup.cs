@@ -4,7 +4,7 @@ using Letterlight.Platform.Objects;
 using Letterlight.Platform.Routines;
 using Letterlight.Platform.UI;
 
-namespace Letterlight.Game.Shell;
+namespace Letterlight.Game.Shell.Popups;
 
 /// <summary>
 /// A short message that rises and fades in, stays a moment and fades out; then the object hides

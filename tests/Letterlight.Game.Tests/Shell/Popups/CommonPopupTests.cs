@@ -1,4 +1,4 @@
-using Letterlight.Game.Shell;
+using Letterlight.Game.Shell.Popups;
 using Letterlight.Platform.UI;
 
 namespace Letterlight.Game.Tests.Shell.Popups;

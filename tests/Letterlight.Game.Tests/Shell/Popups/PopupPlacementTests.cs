@@ -1,4 +1,5 @@
-using Letterlight.Game.Scenes.Popups;
+using Letterlight.Game.Shell.Popups;
+using Letterlight.Game.Shell.Popups.Layouts;
 using Letterlight.Game.Shell;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Hosting;

@@ -1,6 +1,7 @@
+using Letterlight.Game.Shell.Popups;
 using Letterlight.Game.Content;
 using Letterlight.Game.Save;
-using Letterlight.Game.Scenes.Popups;
+using Letterlight.Game.Shell.Popups.Layouts;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Tests.Content;
 using Letterlight.Platform.Audio;

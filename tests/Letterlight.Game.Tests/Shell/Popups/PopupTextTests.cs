@@ -1,6 +1,6 @@
+using Letterlight.Game.Shell.Popups;
 using Letterlight.Game.Content;
-using Letterlight.Game.Scenes.Popups;
-using Letterlight.Game.Shell;
+using Letterlight.Game.Shell.Popups.Layouts;
 using Letterlight.Game.Tests.Content;
 using Letterlight.Platform.Scenes;
 

@@ -1,6 +1,6 @@
+using Letterlight.Game.Shell.Popups;
 using Letterlight.Game.Content;
 using Letterlight.Game.Save;
-using Letterlight.Game.Shell;
 using Letterlight.Platform.Audio;
 using Letterlight.Platform.Bridges;
 using Letterlight.Platform.Diagnostics;

@@ -1,3 +1,4 @@
+using Letterlight.Game.Startup;
 using Letterlight.Game.Save;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Tests.Save;

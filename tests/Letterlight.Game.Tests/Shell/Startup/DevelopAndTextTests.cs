@@ -1,5 +1,6 @@
+using Letterlight.Game.Startup;
 using Letterlight.Game.Content;
-using Letterlight.Game.Scenes.Startup;
+using Letterlight.Game.Startup.Layouts;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Tests.Content;
 using Letterlight.Platform.Objects;

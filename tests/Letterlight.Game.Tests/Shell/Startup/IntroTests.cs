@@ -1,4 +1,5 @@
-using Letterlight.Game.Scenes.Startup;
+using Letterlight.Game.Startup;
+using Letterlight.Game.Startup.Layouts;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Shell.Bridges;
 using Letterlight.Platform.Diagnostics;

@@ -1,6 +1,6 @@
 using Letterlight.Game.Content;
 using Letterlight.Game.Save;
-using Letterlight.Game.Scenes.Startup;
+using Letterlight.Game.Startup.Layouts;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Shell.Bridges;
 using Letterlight.Game.Tests.Content;

@@ -1,0 +1,137 @@
+using Letterlight.Game.Economy;
+using Letterlight.Game.Shell.Popups;
+using Letterlight.Game.Startup;
+using System.Numerics;
+using Letterlight.Game.Shell.Popups.Layouts;
+using Letterlight.Game.Startup.Layouts;
+using Letterlight.Game.Shell.Bridges;
+using Letterlight.Platform.Animation;
+using Letterlight.Platform.Hosting;
+using Letterlight.Platform.Objects;
+using Letterlight.Platform.Rendering;
+using Letterlight.Platform.UI;
+
+namespace Letterlight.Game.Shell.Layouts;
+
+/// <summary>
+/// The scene that is never unloaded: UI camera, scene stack, shared objects with the fade panel and
+/// the banner area, and the start-up manager, which pushes the first screen.
+/// </summary>
+public static class BaseScene
+{
+    public const string Name = "base";
+
+    /// <summary>Seconds of the fade between scenes.</summary>
+    public const float FadeSeconds = 0.5f;
+
+    /// <summary>Layers the base camera draws and routes touches to.</summary>
+    public static readonly string[] UiLayers = ["Default", "UI", "scene"];
+
+    public static void Register(GameHost host, GameSettings settings, Action<GameObject>? extend = null) =>
+        host.Scenes.Register(Name, root => Build(root, settings, extend));
+
+    private static void Build(GameObject root, GameSettings settings, Action<GameObject>? extend)
+    {
+        var world = root.World;
+        var camera = new GameObject(world, "UICamera", root).AddComponent<UICamera>();
+        foreach (var layer in UiLayers)
+            camera.EventMask.Add(layer);
+
+        new GameObject(world, nameof(BCSceneManager), root).AddComponent<BCSceneManager>();
+
+        var sharedObj = new GameObject(world, nameof(baseObj), root);
+        var shared = sharedObj.AddComponent<baseObj>();
+        shared.baseUiCamera = camera;
+        shared.fadePanel = BuildFadePanel(sharedObj);
+        shared.fadeDuration = FadeSeconds;
+        shared.bannerObj = BuildBanner(sharedObj);
+        shared.IsResourceFromBundle = false;
+
+        var top = BuildPopupLayer(root);
+
+        var wallet = new GameObject(world, nameof(GoldManager), root).AddComponent<GoldManager>();
+        _ = wallet;
+
+        DevelopPanelLayout.Build(root, DevelopModeManager.IsEnabledFor(settings));
+        extend?.Invoke(root);
+
+        var bridges = ShellBridges.Of(world);
+        var manager = root.AddComponent<baseManager>();
+        manager.FirstScene = settings.FirstScene;
+        manager.checkPermission = () => bridges.AdPlugin.checkPermission();
+        manager.OpenOfferwall = () => bridges.Offerwall.ShowOfferwallTapjoy();
+        manager.ExitHandler = m => AskToQuit(m, bridges.HouseAds);
+        top.BackButton.OnClick.Add(manager.backBtnClick);
+        MasterPopUpManager.Instance?.setTopUI(false, false, false, false, false);
+    }
+
+    /// <summary>The popup manager with the top bar (gold bar, free gold, back, title, band) and the toast.</summary>
+    private static TopBarParts BuildPopupLayer(GameObject root)
+    {
+        var world = root.World;
+        var popups = new GameObject(world, nameof(MasterPopUpManager), root).AddComponent<MasterPopUpManager>();
+        var top = TopBarLayout.Build(popups.GameObject, popups);
+        ToastLayout.Build(popups.GameObject, popups);
+        var goldBar = top.GoldBar.AddComponent<GoldBar>();
+        goldBar.GoldLabel = top.GoldAmount;
+        top.FreeChargeButton.OnClick.Add(goldBar.chargeBtnClick);
+        baseObj.Instance?.freeChargeBtns.Add(top.FreeChargeButton);
+        var registry = SingletonRegistry.For(world);
+        var walletPopups = new WalletPopups();
+        registry.Set<IWalletPopups>(walletPopups);
+        registry.Set<IGoldChargeService>(walletPopups);
+        // A scene change clears the popup manager's scene; it falls back to the stack's top meanwhile.
+        if (BCSceneManager.Instance is { } stack)
+            stack.SceneChageStart += _ => popups.nowScene = null;
+        return top;
+    }
+
+    // Popping the last scene: the house-ad exit panel when the player is not ad-free and the ads are
+    // there to show it; else the quit question (on the desktop the ads are never there, and a back key
+    // that did nothing at all would leave the player stuck).
+    private static void AskToQuit(baseManager manager, IHouseAdLibrary ads)
+    {
+        if (!ads.GetAdFree() && ads.isUseTavoAd())
+        {
+            ads.ShowADEnd();
+            return;
+        }
+        var popups = MasterPopUpManager.Instance;
+        if (popups == null)
+        {
+            manager.ExitProcess();
+            return;
+        }
+        popups.openOkCancelPopUp(PopUpText.Translate(manager.World, "EXIT_TEXT"), manager.ExitProcess);
+    }
+
+    private static Animator BuildFadePanel(GameObject parent)
+    {
+        var obj = new GameObject(parent.World, "FadePanel", parent);
+        var panel = obj.AddComponent<Panel>();
+        panel.SortingOrder = 1000;
+        var curtain = obj.AddComponent<SolidRect>();
+        curtain.Size = new Vector2(GameHost.CanvasWidth, GameHost.CanvasHeight);
+        curtain.Color = Color.Black.WithAlpha(0);
+        var animator = obj.AddComponent<Animator>();
+        animator.UseUnscaledTime = true;
+        animator.AddState(baseObj.FadeOut, new AnimationClip(baseObj.FadeOut, 1f)
+            .Curve("", AnimatedProperty.Alpha, new Keyframe(0, 0), new Keyframe(1, 1)));
+        animator.AddState(baseObj.FadeIn, new AnimationClip(baseObj.FadeIn, 1f)
+            .Curve("", AnimatedProperty.Alpha, new Keyframe(0, 1), new Keyframe(1, 0)));
+        // Clear at start: the first screen comes without a fade.
+        animator.DefaultState = baseObj.FadeIn;
+        animator.Play(baseObj.FadeIn, 1f);
+        return animator;
+    }
+
+    // The banner area of the phone game; on the desktop it stays empty and hidden.
+    private static GameObject BuildBanner(GameObject parent)
+    {
+        var obj = new GameObject(parent.World, "Banner", parent);
+        obj.Transform.LocalPosition = new Vector2(0, -(GameHost.CanvasHeight / 2f) + 50);
+        obj.AddComponent<Widget>().Size = new Vector2(GameHost.CanvasWidth, 100);
+        obj.SetActive(false);
+        return obj;
+    }
+}

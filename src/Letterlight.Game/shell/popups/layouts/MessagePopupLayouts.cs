@@ -1,0 +1,68 @@
+using System.Numerics;
+using Letterlight.Platform.Objects;
+using Letterlight.Platform.Rendering;
+using Letterlight.Platform.UI;
+
+namespace Letterlight.Game.Shell.Popups.Layouts;
+
+/// <summary>The OK, OK/Cancel and no-gold popups.</summary>
+internal static class MessagePopupLayouts
+{
+    private static readonly Vector2 ButtonSize = new(236, 84);
+    private static readonly Color CancelTint = new(0.72f, 0.74f, 0.78f);
+
+    public static GameObject Ok(GameObject? parent)
+    {
+        var root = PopupParts.Root(parent, "okpopup");
+        PopupParts.Blocker(root);
+        PopupParts.Frame(root, new Vector2(600, 420), Vector2.Zero);
+        var message = MessageLabel(root, new Vector2(0, 50));
+        var (button, label) = PopupParts.TextButton(root, "OkBtn", new Vector2(0, -126), ButtonSize);
+        var popup = root.AddComponent<OkPopUpManager>();
+        popup.messageLabel = message;
+        popup.btnLabel = label;
+        button.OnClick.Add(popup.OKClick);
+        return root;
+    }
+
+    public static GameObject OkCancel(GameObject? parent) => Question(parent, "okcancelpopup", null);
+
+    /// <summary>The no-gold question: the template's own message under a gold coin.</summary>
+    public static GameObject NoGold(GameObject? parent) => Question(parent, "nogoldpopup", PopupKeys.NoGoldText);
+
+    private static GameObject Question(GameObject? parent, string name, string? messageKey)
+    {
+        var root = PopupParts.Root(parent, name);
+        PopupParts.Blocker(root);
+        var height = messageKey == null ? 420 : 480;
+        PopupParts.Frame(root, new Vector2(600, height), Vector2.Zero);
+        Label message;
+        if (messageKey == null)
+        {
+            message = MessageLabel(root, new Vector2(0, 50));
+        }
+        else
+        {
+            PopupParts.Picture(root, "GoldIcon", "gold", new Vector2(84, 84), new Vector2(0, 130));
+            message = PopupParts.Translated(root, "Message", messageKey, new Vector2(0, 10), new Vector2(500, 150), 30, PopupParts.Message);
+        }
+        var buttonY = -(height / 2f) + 84;
+        var (cancel, cancelLabel) = PopupParts.TextButton(root, "CancelBtn", new Vector2(-138, buttonY), ButtonSize, tint: CancelTint);
+        var (ok, okLabel) = PopupParts.TextButton(root, "OkBtn", new Vector2(138, buttonY), ButtonSize);
+        var popup = root.AddComponent<OkCancelPopUp>();
+        popup.message = message;
+        popup.okBtn = ok;
+        popup.cancelBtn = cancel;
+        popup.okBtnLabel = okLabel;
+        popup.cancelBtnLabel = cancelLabel;
+        return root;
+    }
+
+    private static Label MessageLabel(GameObject root, Vector2 position)
+    {
+        var label = PopupParts.Text(root, "Message", position, new Vector2(510, 220), 32, PopupParts.Message);
+        label.LineSpacing = 6;
+        label.Overflow = LabelOverflow.Shrink;
+        return label;
+    }
+}

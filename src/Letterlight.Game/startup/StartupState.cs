@@ -1,0 +1,25 @@
+using Letterlight.Platform.Objects;
+
+namespace Letterlight.Game.Startup;
+
+/// <summary>The start-up's shared values of one running game (statics in spirit, kept per game so games stay apart).</summary>
+internal sealed class StartupState
+{
+    /// <summary>An action to run when the title screen next starts.</summary>
+    public Action? TempDel { get; set; }
+
+    public bool IsDebugMode { get; set; }
+    public bool UseSkipDebug { get; set; }
+    public bool UnlockVideoLimit { get; set; }
+
+    public static StartupState? Find() => GameWorld.CurrentOrNull?.GetService<StartupState>();
+
+    public static StartupState Of(GameWorld world)
+    {
+        if (world.GetService<StartupState>() is { } known)
+            return known;
+        var made = new StartupState();
+        world.SetService(made);
+        return made;
+    }
+}

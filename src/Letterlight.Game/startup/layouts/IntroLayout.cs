@@ -1,0 +1,47 @@
+using System.Numerics;
+using Letterlight.Platform.Animation;
+using Letterlight.Platform.Objects;
+using Letterlight.Platform.Rendering;
+using AnimationEvent = Letterlight.Game.Shell.Presentation.AnimationEvent;
+
+namespace Letterlight.Game.Startup.Layouts;
+
+/// <summary>
+/// The intro: the company logo fades in and out, then the game logo fades in and stays. Each logo's
+/// animation calls the intro's <c>nextLogo</c> at its end (through <see cref="AnimationEvent"/>).
+/// </summary>
+public static class IntroLayout
+{
+    public const string CompanyLogo = "logo_company";
+    public const string GameLogo = "logo_game";
+    public const string ShowState = "show";
+
+    /// <summary>Seconds of each logo's animation.</summary>
+    public const float CompanySeconds = 2.8f;
+    public const float GameSeconds = 2.4f;
+
+    public static void Build(GameObject root)
+    {
+        StartupKit.Rect(root, "intro_bg", new Vector2(720, 1280), Color.FromHex("FFFBF3"), -10);
+        var company = Logo(root, CompanyLogo, "logo/company", new Vector2(520, 260), CompanySeconds, fadeOut: true);
+        var game = Logo(root, GameLogo, "logo/game", new Vector2(600, 300), GameSeconds, fadeOut: false);
+        game.SetActive(false);
+        root.AddComponent(new introManager { IntroObjects_AOS = [company, game], IntroObjects_IOS = [company, game] });
+    }
+
+    private static GameObject Logo(GameObject root, string name, string picture, Vector2 size, float seconds, bool fadeOut)
+    {
+        var logo = StartupKit.Picture(root, name, picture, new Vector2(0, 40), size);
+        logo.Alpha = 0f;
+        var obj = logo.GameObject;
+        obj.AddComponent(new AnimationEvent { target = [root], Method = nameof(introManager.nextLogo) });
+        var fade = fadeOut
+            ? new[] { new Keyframe(0, 0), new Keyframe(0.7f, 1), new Keyframe(seconds - 0.7f, 1), new Keyframe(seconds, 0) }
+            : [new Keyframe(0, 0), new Keyframe(0.8f, 1), new Keyframe(seconds, 1)];
+        var clip = new AnimationClip(ShowState, seconds)
+            .Curve("", AnimatedProperty.Alpha, fade)
+            .Event(seconds, nameof(AnimationEvent.sendMessage));
+        obj.AddComponent<Animator>().AddState(ShowState, clip);
+        return obj;
+    }
+}

@@ -1,0 +1,45 @@
+using Letterlight.Game.Save;
+using Letterlight.Game.Shell;
+using Letterlight.Platform.Objects;
+
+namespace Letterlight.Game.Story.Layouts;
+
+/// <summary>
+/// Develop screens that open a story the way the game's launchers do, for trying the story in a window:
+/// "storyprologue" opens the prologue behind the cover that asks for the name (the title's start button
+/// on a first run); "storyroute" opens Naon's first episode on his route, without a cover.
+/// </summary>
+public sealed class PrologueLauncher : Component
+{
+    public const string SceneName = "storyprologue";
+    public const string RouteSceneName = "storyroute";
+
+    public bool Route { get; set; }
+
+    protected override void Start()
+    {
+        DialogueManager.nextScene = SceneList.none;
+        if (Route)
+        {
+            DialogueManager.category = DialogueManager.FolderCategory.normal;
+            DialogueManager.StoryXml = "episode1_1";
+            if (DataTable.Instance is { } table)
+                table.StorySelect.data = 0;
+        }
+        else
+        {
+            DialogueManager.category = DialogueManager.FolderCategory.prologue;
+            DialogueManager.StoryXml = "prologue";
+            storycoverManager.coverType = storycoverManager.CoverType.prologue;
+        }
+        StartCoroutine(Open(Route ? nameof(SceneList.story) : nameof(SceneList.storycover)));
+    }
+
+    private static System.Collections.IEnumerator Open(string scene)
+    {
+        var stack = BCSceneManager.Instance;
+        while (stack is { IsIdle: false })
+            yield return null;
+        stack?.Action(BCSceneManager.ACTION.ACTION_REPLACE, scene, null);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Letterlight.Game.Content;
+using Letterlight.Game.Shell;
+using Letterlight.Platform.Animation;
+using Letterlight.Platform.Objects;
+using Letterlight.Platform.Rendering;
+using Letterlight.Platform.UI;
+using static Letterlight.Game.Story.Layouts.StoryParts;
+
+namespace Letterlight.Game.Story.Layouts;
+
+/// <summary>
+/// The story cover: the agency's desk at night, the envelope that shakes until tapped, the letter that
+/// unfolds out of it, and (before the prologue) the card where the heroine signs her name.
+/// </summary>
+public static class StoryCoverLayout
+{
+    public const string Name = nameof(SceneList.storycover);
+    public const string Background = "agency_night";
+
+    /// <summary>Most characters of the heroine's name.</summary>
+    public const int NameLimit = 10;
+
+    public static readonly Vector2 LetterSize = new(600, 720);
+
+    public static void Build(GameObject root)
+    {
+        var bg = Node(root, "cover_bg").AddComponent<UITexture>();
+        bg.Size = StoryLayout.Canvas;
+        bg.Depth = -100;
+        bg.Texture = StoryPictures.Load("bg", Background);
+        var shade = Node(root, "cover_shade").AddComponent<SolidRect>();
+        shade.Size = StoryLayout.Canvas;
+        shade.Color = Color.FromHex("1C1524").WithAlpha(0.55f);
+        shade.Depth = -90;
+
+        storycoverManager? manager = null;
+        var group = Node(root, "letter_group", new Vector2(0, 40));
+
+        var envelope = AddSprite(group, "envelope", "envelope", new Vector2(0, -80), new Vector2(384, 288), depth: 1);
+        var touchBox = AddTouchArea(envelope.GameObject, "envelope_touch", Vector2.Zero, new Vector2(400, 300), () => manager?.OnBoxTouch(), depth: 2);
+
+        var letter = Node(group, "letter", new Vector2(0, 60));
+        AddPanel(letter, 0, StoryDepths.Letter);
+        // The paper's ruled lines would stretch away from the text lines: the plain paper card reads better.
+        AddSprite(letter, "letter_paper", "panel", Vector2.Zero, LetterSize, sliced: true);
+        var text = AddLabel(letter, "letter_text", "", new Vector2(0, -10), LetterSize - new Vector2(110, 120), 27, Ink, TextAlignment.Left, depth: 2);
+        text.VerticalAlignment = VerticalAlignment.Top;
+        text.LineSpacing = 8;
+        var touchLetter = AddTouchArea(letter, "letter_touch", Vector2.Zero, LetterSize, () => manager?.OnTouchLetter(), depth: 3);
+
+        var anim = group.AddComponent<Animator>();
+        anim.AddState("letter_idle", new AnimationClip("letter_idle", 0.01f)
+            .Curve("letter", AnimatedProperty.Alpha, new Keyframe(0, 0))
+            .Active("letter", (0, false)));
+        anim.AddState(storycoverManager.hashShake, new AnimationClip(storycoverManager.hashShake, 1.6f, loop: true)
+            .Active("letter", (0, false))
+            .Curve("envelope", AnimatedProperty.Rotation, new Keyframe(0, 0), new Keyframe(0.9f, 0), new Keyframe(1.0f, -6),
+                new Keyframe(1.15f, 6), new Keyframe(1.3f, -4), new Keyframe(1.45f, 3), new Keyframe(1.6f, 0)));
+        anim.AddState(storycoverManager.hashLetter, new AnimationClip(storycoverManager.hashLetter, 0.9f)
+            .Curve("envelope", AnimatedProperty.Rotation, new Keyframe(0, 0))
+            .Curve("envelope", AnimatedProperty.Alpha, new Keyframe(0, 1), new Keyframe(0.35f, 0))
+            .Scale("envelope", KeyInterpolation.EaseIn, (0, Vector2.One), (0.35f, new Vector2(1.2f)))
+            .Active("letter", (0, true))
+            .Curve("letter", AnimatedProperty.Alpha, new Keyframe(0, 0), new Keyframe(0.25f, 0), new Keyframe(0.7f, 1))
+            .Scale("letter", KeyInterpolation.EaseOut, (0.25f, new Vector2(0.4f, 0.1f)), (0.9f, Vector2.One))
+            .Event(0.9f, o => o.GetComponentInParent<storycoverManager>()?.OnEndLetterAni()));
+        anim.DefaultState = "letter_idle";
+
+        var request = Node(root, "request_name", new Vector2(0, -470));
+        AddPanel(request, 0, StoryDepths.NameCard);
+        AddSprite(request, "name_card", "popup_frame", Vector2.Zero, new Vector2(600, 230), sliced: true);
+        var title = AddLabel(request, "name_title", "", new Vector2(0, 58), new Vector2(520, 44), 28, Ink, depth: 2);
+        title.GameObject.AddComponent<TransLanguageWidget>().TextKey = "COVER_NAME_TITLE";
+        var field = AddSprite(request, "name_input", "input_box", new Vector2(-70, -28), new Vector2(340, 72), depth: 2, sliced: true);
+        var nameLabel = AddLabel(field.GameObject, "name_label", "", Vector2.Zero, new Vector2(310, 56), 30, Ink, depth: 3);
+        var input = field.GameObject.AddComponent<TextInput>();
+        input.Label = nameLabel;
+        input.CharacterLimit = NameLimit;
+        input.CaretColor = Ink;
+        var ok = AddButton(request, "name_ok", "btn_normal", new Vector2(180, -28), new Vector2(140, 72), "", 28, Color.White,
+            () => input.Submit(), depth: 2);
+        ok.PressedSprite = "btn_pressed";
+        ok.GameObject.FindDeep("name_ok_label")!.AddComponent<TransLanguageWidget>().TextKey = "CONFIRM";
+
+        manager = AttachManager<storycoverManager>(root, m =>
+        {
+            m.userNameLabel = nameLabel;
+            m.letterTextLabel = text;
+            m.InputBox = input;
+            m.touchBox = touchBox.GetComponent<Widget>();
+            m.touchLetter = touchLetter.GetComponent<Widget>();
+            m.letterAnim = anim;
+            m.requestName = request;
+        });
+    }
+}

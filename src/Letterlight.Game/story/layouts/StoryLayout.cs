@@ -1,0 +1,116 @@
+using System.Numerics;
+using Letterlight.Game.Content;
+using Letterlight.Game.Shell;
+using Letterlight.Platform.Animation;
+using Letterlight.Platform.Hosting;
+using Letterlight.Platform.Objects;
+using Letterlight.Platform.Rendering;
+using Letterlight.Platform.Text;
+using Letterlight.Platform.UI;
+using static Letterlight.Game.Story.Layouts.StoryParts;
+
+namespace Letterlight.Game.Story.Layouts;
+
+/// <summary>
+/// The story scene: background, three stage positions, rain and stars, the text box with the name box
+/// and the tap area, the skip button, the answer panels, the heart, the mini picture and the viewer.
+/// Every panel sorts in order 0 by its depth (<see cref="StoryDepths"/>), below the top bar and the popups.
+/// </summary>
+public static class StoryLayout
+{
+    public const string Name = nameof(SceneList.story);
+
+    public static readonly Vector2 Canvas = new(GameHost.CanvasWidth, GameHost.CanvasHeight);
+
+    public static void Build(GameObject root, GameHost host)
+    {
+        var story = root.AddComponent<StoryObj>();
+        var stage = Node(root, "stage");
+        BuildBackground(stage, story);
+        StageLayout.BuildCharacters(stage, story, host);
+        StageLayout.BuildEffects(stage, story);
+        StageLayout.BuildMiniPopup(root, story);
+        StageLayout.BuildViewer(root, story);
+
+        DialogueManager? manager = null;
+        BuildTextBox(root, story, () => manager?.DialogueClicked());
+        BuildSkip(root, story, () => manager?.SkipBtnClick());
+        story.normalChoice = ChoiceLayout.BuildNormal(root);
+        story.payChoice = ChoiceLayout.BuildPaid(root);
+        StageLayout.BuildHeart(root, story);
+        story.ShakeCamera = CameraOf(stage);
+
+        // The viewer hides the stage's people and the skip button while a picture is shown.
+        if (story.character != null)
+            story.illust!.deActives.Add(story.character.GameObject);
+        if (story.skipBtn != null)
+            story.illust!.deActives.Add(story.skipBtn);
+
+        manager = AttachManager<DialogueManager>(root, m =>
+        {
+            m.obj = story;
+            m.NormalChoice = story.normalChoice;
+            m.pChoice = story.payChoice;
+        });
+        if (root.FindDeep("next_mark")?.GetComponent<NextLineMark>() is { } mark)
+            mark.dialogue = manager;
+    }
+
+    private static void BuildBackground(GameObject stage, StoryObj story)
+    {
+        var backdrop = Node(stage, "story_backdrop").AddComponent<SolidRect>();
+        backdrop.Size = Canvas;
+        backdrop.Color = Color.FromHex("2B2430");
+        backdrop.Depth = -200;
+        var bg = Node(stage, "story_bg").AddComponent<UITexture>();
+        bg.Size = Canvas;
+        bg.Depth = -100;
+        bg.Enabled = false;
+        story.bg = bg;
+    }
+
+    private static void BuildTextBox(GameObject root, StoryObj story, Action onTap)
+    {
+        var box = Node(root, "dialogue");
+        story.dialogueObj = AddPanel(box, 0, StoryDepths.TextBox);
+        AddTouchArea(box, "story_touch", Vector2.Zero, Canvas, onTap, depth: -5);
+
+        AddSprite(box, "text_box", "box_text", new Vector2(0, -478), new Vector2(696, 304), depth: 0, sliced: true);
+        var ment = AddLabel(box, "ment_label", "", new Vector2(0, -492), new Vector2(612, 224), 30, StoryParts.Ink, TextAlignment.Left);
+        ment.VerticalAlignment = VerticalAlignment.Top;
+        ment.LineSpacing = 6;
+        story.mentlabel = ment;
+        story.typewriter = ment.GameObject.AddComponent<Typewriter>();
+
+        var nameBox = AddSprite(box, "name_box", "box_name", new Vector2(-212, -326), new Vector2(236, 62), depth: 2, sliced: true);
+        var name = AddLabel(nameBox.GameObject, "name_label", "", Vector2.Zero, new Vector2(210, 50), 28, Color.White, depth: 3);
+        story.nameBox = nameBox.GameObject;
+        story.namelabel = name;
+        nameBox.GameObject.SetActive(false);
+
+        var mark = AddSprite(box, "next_mark", "arrow_down", new Vector2(250, -598), new Vector2(40, 40), depth: 2);
+        mark.GameObject.AddComponent<NextLineMark>().typewriter = story.typewriter;
+    }
+
+    private static void BuildSkip(GameObject root, StoryObj story, Action onTap)
+    {
+        var holder = Node(root, "skip");
+        AddPanel(holder, 0, StoryDepths.Skip);
+        var skip = AddButton(holder, "skip_btn", "btn_normal", new Vector2(268, 470), new Vector2(150, 64), "", 26, Color.White, onTap);
+        skip.PressedSprite = "btn_pressed";
+        skip.GameObject.FindDeep("skip_btn_label")!.AddComponent<TransLanguageWidget>().TextKey = "COMMON_SKIP";
+        story.skipBtn = skip.GameObject;
+        skip.GameObject.SetActive(false);
+    }
+
+    // The shake moves the base UI camera (the whole view); a scene shown without the base scene shakes its stage.
+    private static CameraShake CameraOf(GameObject stage)
+    {
+        var camera = baseObj.Exists ? baseObj.Instance?.baseUiCamera : null;
+        var target = camera?.GameObject ?? stage;
+        var shake = target.GetComponent<CameraShake>() ?? target.AddComponent<CameraShake>();
+        shake.Frequency = 30f;
+        shake.Decay = 1f;
+        return shake;
+    }
+}
