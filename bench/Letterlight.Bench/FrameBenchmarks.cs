@@ -23,7 +23,8 @@ public class FrameBenchmarks
     public void Setup()
     {
         Log.ClearSinks();
-        _host = new HeadlessHost();
+        // A benchmark measures frames; a logged error must not stop it.
+        _host = new HeadlessHost { FailOnUnexpectedErrors = false };
         var root = new GameObject("root");
         root.AddComponent<Panel>();
         var labels = new List<Label>();

@@ -28,7 +28,10 @@ public class StoryFrameBenchmarks
     {
         Log.ClearSinks();
         var repo = RepoRoot();
-        _host = new HeadlessHost(Path.Combine(repo, "content"), Path.Combine(repo, "artifacts", "content"));
+        _host = new HeadlessHost(Path.Combine(repo, "content"), Path.Combine(repo, "artifacts", "content"))
+        {
+            FailOnUnexpectedErrors = false, // a benchmark measures frames; a logged error must not stop it
+        };
         DressUpLayouts.Register(_host.Host);
         StoryLayouts.Register(_host.Host);
         _host.Host.Scenes.Register("caller", _ => { });
@@ -37,7 +40,7 @@ public class StoryFrameBenchmarks
 
         DialogueManager.category = DialogueManager.FolderCategory.prologue;
         DialogueManager.StoryXml = "prologue";
-        BCSceneManager.Instance!.Action(BCSceneManager.ACTION.ACTION_PUSH, nameof(SceneList.story), null);
+        BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_PUSH, nameof(SceneList.story), null);
         _host.RunUntil(() => BCSceneManager.Instance.IsIdle && _host.Host.Scenes.GetRoot(StoryLayout.Name) != null, "the story scene");
         _story = _host.Host.Scenes.GetRoot(StoryLayout.Name)!.GetComponent<DialogueManager>()!;
         // Line 5: the heroine at the left and Martin at the right, a long line of text.

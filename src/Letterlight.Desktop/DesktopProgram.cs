@@ -59,20 +59,13 @@ internal static class DesktopProgram
 
         var backend = new RaylibBackend(new WindowOptions("Letterlight", options.WindowSize, options.FullScreen, options.Silent, options.Fonts));
         // The host owns the backend and closes the window when disposed.
-        var services = PlatformServices.ForDesktop(options.DataDir, options.Language);
+        var settings = SettingsReader.Read(options);
+        var services = PlatformServices.ForDesktop(settings.DataDir, settings.Language);
         LogFile.Open(services.Paths.DataFolder);
         Log.Info($"DesktopProgram data folder : {services.Paths.DataFolder}");
         using var host = new GameHost(backend, new RealClock(), services, [.. content]);
-        host.World.SetService<IFontCoverage>(backend.Fonts);
-        var settings = new GameSettings
-        {
-            DataDir = options.DataDir,
-            Language = options.Language,
-            Develop = options.Develop,
-            FirstScene = options.Scene,
-            CloudUpload = options.CloudUpload,
-        };
-        GameSetup.Install(host, settings);
+        host.World.Services.Add<IFontCoverage>(backend.Fonts);
+        GameAssembly.Install(host, settings, GameCatalogue.Parts());
 
         AutomationRunner? runner = null;
         if (script != null)

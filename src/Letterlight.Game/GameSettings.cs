@@ -1,6 +1,9 @@
 namespace Letterlight.Game;
 
-/// <summary>What the program tells the game at start (from its command line and settings).</summary>
+/// <summary>
+/// What the program tells the game at start, from its command line and settings. The game reads its
+/// configuration only from here (never from the process environment); one instance is in each game's services.
+/// </summary>
 public sealed record GameSettings
 {
     /// <summary>Folder of the save and caches; null for the user's data folder.</summary>
@@ -16,4 +19,29 @@ public sealed record GameSettings
 
     /// <summary>Cloud uploads of the save on for this run, whatever the saved preference says.</summary>
     public bool CloudUpload { get; init; }
+
+    /// <summary>The save key given by the operator (32 printable ASCII characters); null to use the build's or the installation's.</summary>
+    public string? SaveKey { get; init; }
+
+    /// <summary>Base address of the billing server, which also tells the network time; null for none.</summary>
+    public string? BillingUrl { get; init; }
+
+    /// <summary>Base address of the privacy-policy pages; null for none.</summary>
+    public string? PolicyUrl { get; init; }
+
+    /// <summary>The game's store page (share texts, the review button); empty for none.</summary>
+    public string StoreUrl { get; init; } = "";
+
+    /// <summary>Credentials of the social client; never part of the source.</summary>
+    public string TwitterKey { get; init; } = "";
+
+    public string TwitterSecret { get; init; } = "";
+
+    /// <summary>Seconds of the fade between scenes (and of the wait before the first change); null for the game's own.</summary>
+    public float? FadeSeconds { get; init; }
+
+    /// <summary>Hides the secrets when settings are logged or shown in a test's message.</summary>
+    public override string ToString() =>
+        $"GameSettings {{ DataDir = {DataDir}, Language = {Language}, Develop = {Develop}, FirstScene = {FirstScene}, CloudUpload = {CloudUpload}, "
+        + $"SaveKey = {(SaveKey == null ? "none" : "set")}, BillingUrl = {BillingUrl}, PolicyUrl = {PolicyUrl}, StoreUrl = {StoreUrl} }}";
 }

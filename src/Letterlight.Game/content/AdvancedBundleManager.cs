@@ -20,10 +20,10 @@ public sealed partial class AdvancedBundleManager : Component
     public const string PlPref_BundleDataVersion = "BundleDataVersion";
 
     /// <summary>The manager of the current game, made on first use.</summary>
-    public static AdvancedBundleManager Instance => WorldInstances.Get<AdvancedBundleManager>(GameWorld.Current);
+    public static AdvancedBundleManager Instance => GameWorld.Current.Services.Get<AdvancedBundleManager>();
 
     /// <summary>The manager of the current game if one exists (nothing is made).</summary>
-    public static AdvancedBundleManager? Existing => GameWorld.CurrentOrNull is { } w ? WorldInstances.Find<AdvancedBundleManager>(w) : null;
+    public static AdvancedBundleManager? Existing => GameWorld.CurrentOrNull?.Services.Made<AdvancedBundleManager>();
 
     // ---- settings: from "global/bundle/bundle_settings" when the manager wakes; may be set before its first frame ----
 
@@ -61,7 +61,7 @@ public sealed partial class AdvancedBundleManager : Component
     public event Action<string>? OnBundleLoadFailed;
     public event Action<string>? OnInitFailed;
 
-    private BundleLoader Loader => BundleLoader.Of(World);
+    private BundleLoader Loader => World.Services.Get<BundleLoader>();
 
     protected override void Awake() => ApplySettings();
 
@@ -103,8 +103,8 @@ public sealed partial class AdvancedBundleManager : Component
         InitRootUrl();
         var url = getBundleUrl(IndexName);
         Log.Info($"AdvancedBundleManager init BundleData url : {url}");
-        var store = World.GetService<IPreferenceStore>();
-        var downloads = World.GetService<DownloadCache>();
+        var store = World.Services.Get<IPreferenceStore>();
+        var downloads = World.Services.Get<DownloadCache>();
         var v = store?.GetInt(PlPref_BundleDataVersion) ?? 0;
         BundleContents? index = null;
 
@@ -124,7 +124,7 @@ public sealed partial class AdvancedBundleManager : Component
                 index = OpenIndex(cached, url, v, ref error);
             }
         }
-        else if (World.GetService<HttpService>() is { } http)
+        else if (World.Services.Get<HttpService>() is { } http)
         {
             var plain = http.GetBytes(url);
             yield return plain;
@@ -165,8 +165,8 @@ public sealed partial class AdvancedBundleManager : Component
         {
             error = contents == null ? $"the bundle index is refused: {refused}" : "the bundle index has no BundleData text";
             Log.Error($"[vorn] AdvancedBundleManager init error : {error}");
-            if (url != null && World.GetService<DownloadCache>() != null)
-                BundleStorage.Of(World)?.Forget(url, version);
+            if (url != null && World.Services.Get<DownloadCache>() != null)
+                World.Services.Get<BundleStorage>().Forget(url, version);
             return null;
         }
         return contents;
@@ -197,7 +197,7 @@ public sealed partial class AdvancedBundleManager : Component
     {
         if (rootPathDict.Count == 0)
         {
-            var records = XmlParser.Read<RootPathData>(World.GetService<ResourceManager>(), RootPathDataFile, false, false);
+            var records = XmlParser.Read<RootPathData>(World.Services.Get<ResourceManager>(), RootPathDataFile, false, false);
             Log.Info($"initRootUrl {records.Count}");
             foreach (var r in records)
             {
@@ -206,7 +206,7 @@ public sealed partial class AdvancedBundleManager : Component
             }
         }
         if (LanguageCode.Length == 0)
-            LanguageCode = LanguageState.Of(World).GlobalLanguage.ToString();
+            LanguageCode = World.Services.Get<LanguageState>().GlobalLanguage.ToString();
         var key = RunningPlatform().ToString() + LanguageCode;
         if (rootPathDict.TryGetValue(key, out var root))
             RootUrl = root.RootPath.TrimEnd('/');
@@ -238,7 +238,7 @@ public sealed partial class AdvancedBundleManager : Component
     /// <summary>True when every index entry's address and version is in the download cache.</summary>
     public bool CacheCheck()
     {
-        var downloads = World.GetService<DownloadCache>();
+        var downloads = World.Services.Get<DownloadCache>();
         return downloads != null && buildStates.All(s => downloads.IsCached(getBundleUrl(s.bundleName), s.version));
     }
 
@@ -312,7 +312,7 @@ public sealed partial class AdvancedBundleManager : Component
 
     private void ApplySettings()
     {
-        var settings = XmlParser.Read<BundleSettings>(World.GetService<ResourceManager>(), BundleSettings.Resource, false, false)
+        var settings = XmlParser.Read<BundleSettings>(World.Services.Get<ResourceManager>(), BundleSettings.Resource, false, false)
             .FirstOrDefault() ?? new BundleSettings();
         if (RootPathDataFile.Length == 0)
             RootPathDataFile = settings.RootPathDataFile;

@@ -7,25 +7,16 @@ namespace Letterlight.Game.Content;
 
 /// <summary>
 /// The registry of loaded bundles by address and version, and the routine that fetches one through the
-/// versioned download cache, checks it and registers it. One per running game (<see cref="Of"/>); its
+/// versioned download cache, checks it and registers it. One per running game; its
 /// events belong to that game, so games side by side in tests do not hear each other.
 /// </summary>
 public sealed class BundleLoader
 {
     private readonly GameWorld _world;
 
-    private BundleLoader(GameWorld world) => _world = world;
+    internal BundleLoader(GameWorld world) => _world = world;
 
-    public static BundleLoader Instance => Of(GameWorld.Current);
-
-    public static BundleLoader Of(GameWorld world)
-    {
-        if (world.GetService<BundleLoader>() is { } known)
-            return known;
-        var made = new BundleLoader(world);
-        world.SetService(made);
-        return made;
-    }
+    public static BundleLoader Instance => GameWorld.Current.Services.Get<BundleLoader>();
 
     /// <summary>Loaded bundles by address followed by the decimal version.</summary>
     public Dictionary<string, BundleRef> dictBundleRefs { get; } = new(StringComparer.Ordinal);
@@ -47,7 +38,7 @@ public sealed class BundleLoader
         var key = KeyOf(url, version);
         if (dictBundleRefs.ContainsKey(key))
             yield break;
-        var storage = BundleStorage.Of(_world);
+        var storage = _world.Services.Get<BundleStorage>();
         if (storage == null)
         {
             Fail(self, "no bundle storage");

@@ -3,7 +3,6 @@ using System.Security.Cryptography;
 using System.Text;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Net;
-using Letterlight.Platform.Objects;
 using Letterlight.Platform.Scenes;
 using Letterlight.Platform.Storage;
 
@@ -31,23 +30,9 @@ public sealed class BundleStorage
     public DownloadCache Downloads { get; }
     public string UnpackRoot { get; }
 
-    /// <summary>The storage of that world, made from its platform services; null when it has none (logged when asked).</summary>
-    public static BundleStorage? Of(GameWorld world, bool reportMissing = true)
-    {
-        if (world.GetService<BundleStorage>() is { } known)
-            return known;
-        var downloads = world.GetService<DownloadCache>();
-        var paths = world.GetService<UserDataPaths>();
-        if (downloads == null || paths == null)
-        {
-            if (reportMissing)
-                Log.Error("[vorn] BundleStorage Of error : the game has no download cache or data folder");
-            return null;
-        }
-        var made = new BundleStorage(downloads, Path.Combine(paths.DataFolder, FolderName), world.GetService<ResourceManager>());
-        world.SetService(made);
-        return made;
-    }
+    /// <summary>The storage in the data folder of a game's device.</summary>
+    public static BundleStorage In(DownloadCache downloads, UserDataPaths paths, ResourceManager resources) =>
+        new(downloads, Path.Combine(paths.DataFolder, FolderName), resources);
 
     /// <summary>
     /// The resource folder of a bundle file, relative to the unpack root: named by the bundle and the file's

@@ -24,17 +24,7 @@ public sealed class LanguageState
     private bool _fontsLoaded;
     private bool _chosen;
 
-    private LanguageState(GameWorld world) => _world = world;
-
-    /// <summary>The state of that world, made on first use.</summary>
-    public static LanguageState Of(GameWorld world)
-    {
-        if (world.GetService<LanguageState>() is { } known)
-            return known;
-        var made = new LanguageState(world);
-        world.SetService(made);
-        return made;
-    }
+    internal LanguageState(GameWorld world) => _world = world;
 
     public event Action<LanguageType>? OnGlobalLanguageChange;
 
@@ -71,15 +61,15 @@ public sealed class LanguageState
         _language = language;
         _chosen = true;
         var name = language.ToString();
-        var store = _world.GetService<IPreferenceStore>();
+        var store = _world.Services.Get<IPreferenceStore>();
         var last = store?.GetString(TransLanguageManager.PlPref_LastGlobalLanguage) ?? "";
         Log.Info($"TransLanguageManager Init LastGlobalLanguage : {last}");
         if (!string.Equals(last, name, StringComparison.Ordinal))
         {
-            if (WorldInstances.Find<AdvancedBundleManager>(_world) is { HasRegisteredBundles: true } bundles)
+            if (_world.Services.Made<AdvancedBundleManager>() is { HasRegisteredBundles: true } bundles)
                 bundles.UnloadAll(false);
             // A game without a device (a bare test world) has nothing downloaded.
-            BundleStorage.Of(_world, reportMissing: false)?.ClearAll();
+            _world.Services.Get<BundleStorage>().ClearAll();
             store?.SetString(TransLanguageManager.PlPref_LastGlobalLanguage, name);
         }
         textDataTable = ReadTable(language);
@@ -188,5 +178,5 @@ public sealed class LanguageState
         }
     }
 
-    private ResourceManager? Resources => _world.GetService<ResourceManager>();
+    private ResourceManager? Resources => _world.Services.Get<ResourceManager>();
 }

@@ -1,7 +1,5 @@
-using Letterlight.Game.Content.Layouts;
 using System.Collections;
 using System.Globalization;
-using Letterlight.Platform.Hosting;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Routines;
 using Letterlight.Platform.Scenes;
@@ -42,12 +40,9 @@ public sealed class ResourceScene : Component
     /// </summary>
     public static Action? OnCompelte
     {
-        get => CompletionSlot.Of(GameWorld.Current).Callback;
-        set => CompletionSlot.Of(GameWorld.Current).Callback = value;
+        get => GameWorld.Current.Services.Get<CompletionSlot>().Callback;
+        set => GameWorld.Current.Services.Get<CompletionSlot>().Callback = value;
     }
-
-    /// <summary>Registers the scene "resource" with its layout.</summary>
-    public static void Register(GameHost host) => host.Scenes.Register(SceneName, ResourceSceneLayout.Build);
 
     protected override void OnEnable()
     {
@@ -72,7 +67,7 @@ public sealed class ResourceScene : Component
 
     protected override void Start()
     {
-        var font = LanguageState.Of(World).getDefaultFont(LanguageState.Of(World).GlobalLanguage);
+        var font = World.Services.Get<LanguageState>().getDefaultFont(World.Services.Get<LanguageState>().GlobalLanguage);
         if (message != null)
             message.Font = font;
         if (progressLabel != null)
@@ -93,7 +88,7 @@ public sealed class ResourceScene : Component
 
     private IEnumerator BackgroundCycle()
     {
-        var resources = World.GetService<ResourceManager>();
+        var resources = World.Services.Get<ResourceManager>();
         while (true)
         {
             var path = BackgroundFolder + bgs[bgIdx % bgs.Count];
@@ -138,19 +133,11 @@ public sealed class ResourceScene : Component
             message.Text = Translate(TranslateKey.Translate_ResourceAlert_1);
     }
 
-    private string Translate(string key) => LanguageState.Of(World).getTranslateText(key);
+    private string Translate(string key) => World.Services.Get<LanguageState>().getTranslateText(key);
 
-    private sealed class CompletionSlot
+    /// <summary>The completion callback of one running game.</summary>
+    internal sealed class CompletionSlot
     {
         public Action? Callback { get; set; }
-
-        public static CompletionSlot Of(GameWorld world)
-        {
-            if (world.GetService<CompletionSlot>() is { } known)
-                return known;
-            var made = new CompletionSlot();
-            world.SetService(made);
-            return made;
-        }
     }
 }

@@ -30,7 +30,7 @@ public sealed class TransImageWidget : Component
         _texture = GetComponent<UITexture>();
         _sprite = GetComponent<Sprite>();
         _button = GetComponent<Button>();
-        _subscribed = LanguageState.Of(World);
+        _subscribed = World.Services.Get<LanguageState>();
         _subscribed.OnGlobalLanguageChange += setLanguage;
         setLanguage(_subscribed.GlobalLanguage);
     }
@@ -44,7 +44,7 @@ public sealed class TransImageWidget : Component
     /// <summary>Shows the picture of the current language and returns its name (resource path or sprite name).</summary>
     public string? getSprite()
     {
-        setLanguage(LanguageState.Of(World).GlobalLanguage);
+        setLanguage(World.Services.Get<LanguageState>().GlobalLanguage);
         return ResourceType == TransResourceType.Local ? Entry(image) : Entry(ResName);
     }
 
@@ -89,7 +89,7 @@ public sealed class TransImageWidget : Component
             Log.Error($"[vorn] TransImageWidget setLanguage error : {GameObject.Name} shows bundle pictures only in a picture widget");
             return;
         }
-        var loaded = WorldInstances.Find<AdvancedBundleManager>(World)?.getBundle(bundle);
+        var loaded = World.Services.Made<AdvancedBundleManager>()?.getBundle(bundle);
         if (loaded?.LoadTexture(picture) is not { } texture)
         {
             Log.Error($"[vorn] TransImageWidget setLanguage error : no picture {picture} in bundle {bundle}");

@@ -62,7 +62,7 @@ public abstract class TransLanguage : Component
     protected override void Awake()
     {
         Init();
-        _state = LanguageState.Of(World);
+        _state = World.Services.Get<LanguageState>();
         _state.OnGlobalLanguageChange += setLanguage;
         Language = _state.GlobalLanguage;
         setFont(Language);
@@ -90,7 +90,7 @@ public abstract class TransLanguage : Component
             return;
         Init();
         _textKey = textKey;
-        var table = (_state ?? LanguageState.Of(World)).getTextDataTable(Language);
+        var table = (_state ?? World.Services.Get<LanguageState>()).getTextDataTable(Language);
         if (_strFormat.Length > 0)
         {
             var args = _textKey.Split(',').Select(k => table.TryGetValue(k, out var d) ? d.text : "").ToArray<object>();

@@ -14,7 +14,7 @@ public sealed class TransLanguageManager : Component
     public const string PlPref_LastGlobalLanguage = "LastGlobalLanguage";
 
     /// <summary>The language state of the current game.</summary>
-    public static LanguageState Instance => LanguageState.Of(GameWorld.Current);
+    public static LanguageState Instance => GameWorld.Current.Services.Get<LanguageState>();
 
     /// <summary>Pictures of the current language ("global/res/KOR/").</summary>
     public static string resPath => Instance.resPath;
@@ -45,9 +45,9 @@ public sealed class TransLanguageManager : Component
     protected override void Awake()
     {
         var language = UseDeviceLanguage
-            ? LanguageTypes.FromDeviceCulture(World.GetService<IDeviceLanguage>()?.CultureName)
+            ? LanguageTypes.FromDeviceCulture(World.Services.Get<IDeviceLanguage>().CultureName)
             : globalLanguage;
-        var state = LanguageState.Of(World);
+        var state = World.Services.Get<LanguageState>();
         state.Choose(language);
         state.Init(language);
         state.RaiseChange();

@@ -20,7 +20,7 @@ public sealed class TransLanguageWidget : TransLanguage
         if (i < 0 || i >= font.Length)
             return;
         if (string.IsNullOrEmpty(font[i]))
-            font[i] = LanguageState.Of(World).getDefaultFont(language);
+            font[i] = World.Services.Get<LanguageState>().getDefaultFont(language);
         if (_label != null && !string.IsNullOrEmpty(font[i]))
             _label.Font = font[i];
     }

@@ -28,7 +28,7 @@ public static class XmlParser
     /// extension), or else the file at that path. The game passes false for both flags.
     /// </summary>
     public static List<T> Read<T>(string fileName, bool caseSensitive, bool showDebugLogging) where T : class, new() =>
-        Read<T>(GameWorld.CurrentOrNull?.GetService<ResourceManager>(), fileName, caseSensitive, showDebugLogging);
+        Read<T>(GameWorld.Current.Services.Get<ResourceManager>(), fileName, caseSensitive, showDebugLogging);
 
     /// <summary>The same, with the resources given (tools and tests without a running game).</summary>
     public static List<T> Read<T>(ResourceManager? resources, string fileName, bool caseSensitive, bool showDebugLogging)

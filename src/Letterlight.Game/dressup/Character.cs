@@ -118,7 +118,7 @@ public class Character : Component
             return bundle.Contains(imageName) ? bundle.LoadTexture(imageName) : null;
         }
         var path = string.Format(CultureInfo.InvariantCulture, "{0}{1}/{2}", commonPath, Folder, subPath + imageName);
-        return World.GetService<ResourceManager>()?.LoadTexture(path);
+        return World.Services.Get<ResourceManager>().LoadTexture(path);
     }
 
     private bool HasPart(int partIdx, string operation)

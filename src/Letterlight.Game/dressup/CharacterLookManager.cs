@@ -1,5 +1,4 @@
 using Letterlight.Game.Save;
-using Letterlight.Game.Shell;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;
 
@@ -22,19 +21,7 @@ public sealed class CharacterLookManager
             lookCharacters[i] = [];
     }
 
-    public static CharacterLookManager? Instance => GameWorld.CurrentOrNull is { } world ? For(world) : null;
-
-    public static CharacterLookManager? For(GameWorld world)
-    {
-        var registry = SingletonRegistry.For(world);
-        if (registry.Get<CharacterLookManager>() is { } known)
-            return known;
-        if (registry.IsQuit)
-            return null;
-        var made = new CharacterLookManager(world);
-        registry.Set(made);
-        return made;
-    }
+    public static CharacterLookManager Instance => GameWorld.Current.Services.Get<CharacterLookManager>();
 
     /// <summary>The tracked copies alive now, per character index.</summary>
     public List<EquipCharacter>[] lookCharacters { get; } = new List<EquipCharacter>[CharacterCount];
@@ -54,7 +41,7 @@ public sealed class CharacterLookManager
         itemID ??= "";
         if (isEquipSave)
         {
-            if (SingletonRegistry.For(_world).Get<DataTable>() is { } table)
+            if (_world.Services.Get<DataTable>() is { } table)
                 table.ItemEquipData[chid] = itemID;
             else
                 Log.Error($"[vorn] CharacterLookManager lookChangeByItem error. no saved data for {chid} : {itemID}");

@@ -14,7 +14,7 @@ public sealed class Charisma : Component
 
     protected override void OnEnable()
     {
-        _shop = ShopManager.For(World);
+        _shop = World.Services.Get<ShopManager>();
         if (_shop == null)
             return;
         _shop.AddCharismaListener(setCharisma);

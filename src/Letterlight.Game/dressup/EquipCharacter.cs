@@ -1,5 +1,4 @@
 using Letterlight.Game.Save;
-using Letterlight.Game.Shell;
 
 namespace Letterlight.Game.DressUp;
 
@@ -22,7 +21,7 @@ public abstract class EquipCharacter : Character
     protected override void OnDestroy()
     {
         if (_registered)
-            CharacterLookManager.For(World)?.Unregister(this);
+            World.Services.Get<CharacterLookManager>().Unregister(this);
         _registered = false;
     }
 
@@ -31,7 +30,7 @@ public abstract class EquipCharacter : Character
     {
         if (isPreview)
             return;
-        _registered = CharacterLookManager.For(World)?.Register(this) == true;
+        _registered = World.Services.Get<CharacterLookManager>().Register(this) == true;
         Init();
     }
 
@@ -41,10 +40,10 @@ public abstract class EquipCharacter : Character
     /// <summary>Draws the saved look of this character.</summary>
     public virtual void Init()
     {
-        var table = SingletonRegistry.For(World).Get<DataTable>();
+        var table = World.Services.Get<DataTable>();
         EquipLook(table?.ItemEquipData[chIdx] ?? "");
     }
 
     /// <summary>The game's catalogue (for the looks' parts).</summary>
-    protected ShopManager? Shop => ShopManager.For(World);
+    protected ShopManager? Shop => World.Services.Get<ShopManager>();
 }

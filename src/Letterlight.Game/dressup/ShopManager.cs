@@ -1,6 +1,5 @@
 using Letterlight.Game.Content;
 using Letterlight.Game.Save;
-using Letterlight.Game.Shell;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Scenes;
@@ -42,24 +41,18 @@ public sealed partial class ShopManager
     public ShopManager(GameWorld world, Func<DataTable?>? table = null)
     {
         _world = world;
-        _table = table ?? (() => SingletonRegistry.For(world).Get<DataTable>());
+        _table = table ?? (() => world.Services.Get<DataTable>());
         Init();
     }
 
-    /// <summary>The catalogue of the current game, made (and read) on first use; null without a game.</summary>
-    public static ShopManager? Instance => GameWorld.CurrentOrNull is { } world ? For(world) : null;
+    /// <summary>The catalogue of the current game.</summary>
+    public static ShopManager Instance => GameWorld.Current.Services.Get<ShopManager>();
 
-    public static ShopManager? For(GameWorld world)
+    /// <summary>The catalogue of a game, read again when the language changes (names and details are in it).</summary>
+    internal static ShopManager Make(GameWorld world)
     {
-        var registry = SingletonRegistry.For(world);
-        if (registry.Get<ShopManager>() is { } known)
-            return known;
-        if (registry.IsQuit)
-            return null;
         var made = new ShopManager(world);
-        registry.Set(made);
-        // Names and details are in the current language: read them again when it changes.
-        LanguageState.Of(world).OnGlobalLanguageChange += _ => made.Init();
+        world.Services.Get<LanguageState>().OnGlobalLanguageChange += _ => made.Init();
         return made;
     }
 
@@ -94,8 +87,8 @@ public sealed partial class ShopManager
     /// <summary>Reads the whole catalogue from the data files of the current language.</summary>
     public void Init()
     {
-        var resources = _world.GetService<ResourceManager>();
-        var folder = LanguageState.Of(_world).dataPath + DataFolder;
+        var resources = _world.Services.Get<ResourceManager>();
+        var folder = _world.Services.Get<LanguageState>().dataPath + DataFolder;
         var items = new Dictionary<string, ItemMetaData>(StringComparer.Ordinal);
         foreach (var record in XmlParser.Read<ItemMetaData>(resources, folder + ItemDataFile, false, false))
         {

@@ -84,7 +84,7 @@ public sealed class previewManager : Component
     // The copy is made switched off, so that it does not wake (and register) before it is marked as a preview.
     private GameObject? MakeSleepingCopy(string path)
     {
-        var resources = World.GetService<ResourceManager>();
+        var resources = World.Services.Get<ResourceManager>();
         if (resources == null || !resources.HasPrefab(path))
             return null;
         var holder = new GameObject(World, "preview_template_holder");

@@ -15,7 +15,7 @@ public sealed class GoldBar : Component
     protected override void OnEnable()
     {
         setGoldUI(SaveTable()?.Gold.data ?? 0);
-        _listening = WalletEvents.Of(World);
+        _listening = World.Services.Get<WalletEvents>();
         _listening.GoldChanged += setGoldUI;
     }
 
@@ -38,5 +38,5 @@ public sealed class GoldBar : Component
         WalletServices.PlaySound(World, WalletServices.ButtonSound);
     }
 
-    private DataTable? SaveTable() => Shell.SingletonRegistry.For(World).Get<DataTable>();
+    private DataTable SaveTable() => World.Services.Get<DataTable>();
 }

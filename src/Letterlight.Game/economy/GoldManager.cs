@@ -2,8 +2,6 @@ using Letterlight.Game.DressUp;
 using System.Globalization;
 using Letterlight.Game.Content;
 using Letterlight.Game.Save;
-using Letterlight.Game.Shell;
-using Letterlight.Platform.Bridges;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;
 
@@ -39,12 +37,12 @@ public sealed class GoldManager : Component
         add
         {
             if (GameWorld.CurrentOrNull is { } world)
-                WalletEvents.Of(world).GoldChanged += value;
+                world.Services.Get<WalletEvents>().GoldChanged += value;
         }
         remove
         {
             if (GameWorld.CurrentOrNull is { } world)
-                WalletEvents.Of(world).GoldChanged -= value;
+                world.Services.Get<WalletEvents>().GoldChanged -= value;
         }
     }
 
@@ -77,7 +75,7 @@ public sealed class GoldManager : Component
         var balance = table.Gold.data;
         if (balance < gold)
         {
-            var texts = LanguageState.Of(world);
+            var texts = world.Services.Get<LanguageState>();
             WalletServices.Popups(world).openNoGoldpopup(
                 () => WalletServices.GoldCharge(world).openGoldchargepopup(0),
                 texts.getTranslateText(Translate_NOGOLD_MOVE),
@@ -92,7 +90,7 @@ public sealed class GoldManager : Component
 
     private static void Changed(GameWorld world, DataTable table, int balance, bool isSound)
     {
-        WalletEvents.Of(world).RaiseGoldChanged(balance);
+        world.Services.Get<WalletEvents>().RaiseGoldChanged(balance);
         if (isSound)
             WalletServices.PlaySound(world, WalletServices.CoinSound);
         table.TryCloudSave();
@@ -100,7 +98,7 @@ public sealed class GoldManager : Component
 
     protected override void OnEnable()
     {
-        _listening = WalletEvents.Of(World);
+        _listening = World.Services.Get<WalletEvents>();
         _listening.OfferwallSuccess += OfferwallSuccess;
         _listening.VideoAdFinished += rewardVideo;
         _listening.PurchaseSucceeded += OnPurchaseSucceed;
@@ -140,7 +138,7 @@ public sealed class GoldManager : Component
         gainGold(product.product_give_cash, true);
         if (PackageProducts.Contains(product.product_id))
         {
-            var package = ShopManager.For(World)?.getPremiumPackageDataIAP(product.product_id);
+            var package = World.Services.Get<ShopManager>().getPremiumPackageDataIAP(product.product_id);
             if (package == null)
                 Log.Error($"[vorn] GoldManager OnPurchaseSucceed error. no package for product : {product.product_id}");
             else
@@ -156,13 +154,13 @@ public sealed class GoldManager : Component
 
     private void Toast(int gold)
     {
-        var text = string.Format(CultureInfo.InvariantCulture, "+{0} {1}", gold, LanguageState.Of(World).getTranslateText(Translate_GOLD));
+        var text = string.Format(CultureInfo.InvariantCulture, "+{0} {1}", gold, World.Services.Get<LanguageState>().getTranslateText(Translate_GOLD));
         WalletServices.Popups(World).openToastpopup(text);
     }
 
     // Network time; the device's while the game has no time service (its own fallback before the first reply).
     private DateTime NetworkNow() =>
-        SingletonRegistry.For(World).Get<TimeManager>()?.Now ?? World.GetService<IDeviceClock>()?.Now ?? default;
+        World.Services.Get<TimeManager>().Now;
 
     // ---- the daily video rule (shared with the gold-charge popup) ----
 

@@ -3,7 +3,7 @@ namespace Letterlight.Game.Economy;
 
 /// <summary>
 /// What a store purchase does beyond gold: a premium package's contents and the removal of advertising.
-/// Registered in the game's <see cref="Shell.SingletonRegistry"/>; without one the purchase only gives its gold and it is logged.
+/// A service of the game; until the store exists its stand-in grants only the gold and logs the rest.
 /// </summary>
 public interface IPurchaseEffects
 {

@@ -2,7 +2,7 @@ namespace Letterlight.Game.Economy;
 
 /// <summary>
 /// The popups the wallet opens, named as the popup manager names them (it can implement this as it is).
-/// Registered in the game's <see cref="Shell.SingletonRegistry"/>; without one the wallet logs instead.
+/// Provided by the economy part (the popup manager opens them).
 /// </summary>
 public interface IWalletPopups
 {

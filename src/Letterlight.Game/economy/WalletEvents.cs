@@ -1,5 +1,3 @@
-using Letterlight.Platform.Objects;
-
 namespace Letterlight.Game.Economy;
 
 /// <summary>
@@ -8,15 +6,6 @@ namespace Letterlight.Game.Economy;
 /// </summary>
 public sealed class WalletEvents
 {
-    public static WalletEvents Of(GameWorld world)
-    {
-        if (world.GetService<WalletEvents>() is { } known)
-            return known;
-        var made = new WalletEvents();
-        world.SetService(made);
-        return made;
-    }
-
     public event Action? VideoAdFinished;
     public event Action<int>? OfferwallSuccess;
     public event Action<PurchasedProduct>? PurchaseSucceeded;

@@ -5,7 +5,6 @@ using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Routines;
 using Letterlight.Platform.Scenes;
-using Letterlight.Game.Shell;
 
 namespace Letterlight.Game.Save;
 
@@ -25,7 +24,7 @@ public sealed class CloudSaveManager : Component
     private ISavedGamesBridge? _bridge;
     private bool _listening;
 
-    public static CloudSaveManager? Instance => SingletonRegistry.Current?.Get<CloudSaveManager>();
+    public static CloudSaveManager Instance => GameWorld.Current.Services.Get<CloudSaveManager>();
 
     /// <summary>Cover picture of the snapshot.</summary>
     public TextureAsset? TextureIcon { get; set; }

@@ -2,7 +2,6 @@ using System.Collections;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Routines;
-using Letterlight.Game.Shell;
 
 namespace Letterlight.Game.Save;
 
@@ -89,8 +88,8 @@ public sealed partial class DataTable
         Init();
     }
 
-    /// <summary>The table of the current world (see <see cref="SingletonRegistry"/>).</summary>
-    public static DataTable? Instance => SingletonRegistry.Current?.Get<DataTable>();
+    /// <summary>The table of the current world .</summary>
+    public static DataTable Instance => GameWorld.Current.Services.Get<DataTable>();
 
     public MD5Prefs Prefs { get; }
 
@@ -254,7 +253,7 @@ public sealed partial class DataTable
         CouponId.data = CouponUserId;
         if (!CloudUploadEnabled)
             return;
-        var cloud = Cloud ?? SingletonRegistry.Current?.Get<CloudSaveManager>();
+        var cloud = Cloud ?? GameWorld.Current.Services.Get<CloudSaveManager>();
         if (cloud is null || !cloud.IsLogin())
             return;
         cloud.Save(getAllData());

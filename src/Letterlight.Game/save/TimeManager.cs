@@ -3,7 +3,6 @@ using Letterlight.Platform.Bridges;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Net;
 using Letterlight.Platform.Objects;
-using Letterlight.Game.Shell;
 
 namespace Letterlight.Game.Save;
 
@@ -17,9 +16,6 @@ public sealed class TimeManager : Component
     public const string ServerTimePath = "/GetServerTimer";
     public const int Retries = 3;
 
-    /// <summary>Environment variable with the billing server's base address (a deployment setting).</summary>
-    public const string BillingUrlVariable = "LETTERLIGHT_BILLING_URL";
-
     private bool mIsBackground;
     private bool mIsSuccess;
     private DateTime mServerTime;
@@ -28,7 +24,7 @@ public sealed class TimeManager : Component
     private bool _received;
     private bool _reportedNoAddress;
 
-    public static TimeManager? Instance => SingletonRegistry.Current?.Get<TimeManager>();
+    public static TimeManager Instance => GameWorld.Current.Services.Get<TimeManager>();
 
     /// <summary>The billing server's base address, e.g. "https://billing.example.com/app"; null: no network time.</summary>
     public string? BillingBaseUrl { get; set; }
@@ -142,7 +138,7 @@ public sealed class TimeManager : Component
         if (!_reportedNoAddress)
         {
             _reportedNoAddress = true;
-            Log.Warning($"[vorn] TimeManager GetServerTime error : no billing server address ({BillingUrlVariable}); no network time");
+            Log.Warning($"[vorn] TimeManager GetServerTime error : no billing server address in the settings; no network time");
         }
         return null;
     }

@@ -8,13 +8,13 @@ namespace Letterlight.Game.Save;
 /// <summary>
 /// Where the key of the saved values comes from. It is a deployment secret and never appears in
 /// source or logs. In order: the build setting (assembly metadata "XMLSecurityKey", set with
-/// <c>-p:XMLSecurityKey=...</c>), the environment variable <see cref="EnvironmentVariable"/>, and
+/// <c>-p:XMLSecurityKey=...</c>), the operator's setting (the program reads it from the environment
+/// variable "LETTERLIGHT_XML_SECURITY_KEY"), and
 /// otherwise a random key made once per installation and kept beside the preference store in
 /// <see cref="FileName"/> (owner-only permissions), so saves are protected without a setting.
 /// </summary>
 public static class XMLSecurityKey
 {
-    public const string EnvironmentVariable = "LETTERLIGHT_XML_SECURITY_KEY";
     public const string MetadataName = "XMLSecurityKey";
     public const string FileName = "save-key";
 
@@ -23,15 +23,14 @@ public static class XMLSecurityKey
     /// <summary>The key to use; never null. Logs where it came from, never the key.</summary>
     /// <param name="dataFolder">The user's data folder (the preference store's folder).</param>
     /// <param name="buildValue">The build setting; <see cref="FromBuild"/> when not given.</param>
-    /// <param name="environment">Reads an environment variable; the process environment when null.</param>
-    public static string Resolve(string dataFolder, string? buildValue = null, Func<string, string?>? environment = null)
+    /// <param name="setting">The operator's key (<see cref="GameSettings.SaveKey"/>), or null.</param>
+    public static string Resolve(string dataFolder, string? setting, string? buildValue = null)
     {
         buildValue ??= FromBuild();
         if (Usable(buildValue, "the build setting"))
             return buildValue!;
-        var fromEnvironment = (environment ?? Environment.GetEnvironmentVariable)(EnvironmentVariable);
-        if (Usable(fromEnvironment, EnvironmentVariable))
-            return fromEnvironment!;
+        if (Usable(setting, "the settings"))
+            return setting!;
         return FromInstallation(dataFolder);
     }
 

@@ -99,7 +99,7 @@ public sealed class BCSceneManager : Singleton<BCSceneManager>
 
     protected override void Update()
     {
-        var input = World.GetService<InputSystem>();
+        var input = World.Services.Get<InputSystem>();
         if (input is { BackPressed: true } && _currentAction == ACTION.ACTION_NONE && _sceneManager.Count > 0)
             _nextAction = ACTION.ACTION_BACKKEY;
         if (_nextAction != ACTION.ACTION_NONE && _currentAction == ACTION.ACTION_NONE)
@@ -229,11 +229,11 @@ public sealed class BCSceneManager : Singleton<BCSceneManager>
     // A scene that cannot be loaded is refused before anything is left: the player stays where they are
     // instead of fading into an empty screen.
     private bool CanLoad(string sceneName) =>
-        World.GetService<SceneRegistry>() is not { } scenes || scenes.IsRegistered(sceneName) || World.Find(sceneName) != null;
+        World.Services.Get<SceneRegistry>() is not { } scenes || scenes.IsRegistered(sceneName) || World.Find(sceneName) != null;
 
     private void DestroyRoot(SceneInfo info)
     {
-        var scenes = World.GetService<SceneRegistry>();
+        var scenes = World.Services.Get<SceneRegistry>();
         if (scenes != null && scenes.IsLoaded(info.name))
             scenes.Unload(info.name);
         else if (info.Cached is { } root)
@@ -247,7 +247,7 @@ public sealed class BCSceneManager : Singleton<BCSceneManager>
         RaiseWith(SceneChageStart, newScene.name);
         yield return new WaitForSeconds(sceneChageStartDelay);
 
-        var scenes = World.GetService<SceneRegistry>();
+        var scenes = World.Services.Get<SceneRegistry>();
         if (peekScene != null)
         {
             if (_currentAction == ACTION.ACTION_PUSHFORADD)
@@ -263,7 +263,7 @@ public sealed class BCSceneManager : Singleton<BCSceneManager>
                 peekScene.scene = null;
             }
             if (resourceAutoUnLoad)
-                World.GetService<ResourceManager>()?.UnloadUnused();
+                World.Services.Get<ResourceManager>().UnloadUnused();
         }
 
         // A refresh reloads the scene it just unloaded; wait for that unload to finish first.

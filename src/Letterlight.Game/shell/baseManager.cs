@@ -15,11 +15,11 @@ namespace Letterlight.Game.Shell;
 public sealed class baseManager : Component
 {
     /// <summary>The game's store page (a setting); share texts and the review button use it.</summary>
-    public static string Shared_URL => Environment.GetEnvironmentVariable("LETTERLIGHT_STORE_URL") ?? "";
+    public static string Shared_URL => GameWorld.Current.Services.Get<GameSettings>().StoreUrl;
 
     /// <summary>Social client credentials are settings, never part of the source.</summary>
-    public static string TWITTER_CONSUMER_KEY => Environment.GetEnvironmentVariable("LETTERLIGHT_TWITTER_KEY") ?? "";
-    public static string TWITTER_CONSUMER_SECRET => Environment.GetEnvironmentVariable("LETTERLIGHT_TWITTER_SECRET") ?? "";
+    public static string TWITTER_CONSUMER_KEY => GameWorld.Current.Services.Get<GameSettings>().TwitterKey;
+    public static string TWITTER_CONSUMER_SECRET => GameWorld.Current.Services.Get<GameSettings>().TwitterSecret;
 
     /// <summary>The scene pushed first; null asks the platform bridge (permission notice or intro).</summary>
     public string? FirstScene { get; set; }
@@ -37,13 +37,13 @@ public sealed class baseManager : Component
 
     protected override void Awake()
     {
-        var language = LanguageState.Of(World);
+        var language = World.Services.Get<LanguageState>();
         // Only a bundle manager already in use learns the language: the desktop takes built-in pictures.
         if (AdvancedBundleManager.Existing is { } bundles)
             bundles.LanguageCode = language.GlobalLanguage.ToString();
-        if (World.GetService<GameHost>() is { } host)
+        if (World.Services.Get<GameHost>() is { } host)
             host.TargetFrameRate = 45;
-        TimeManager.Instance?.startGetServerTime();
+        TimeManager.Instance.startGetServerTime();
         if (BCSceneManager.Instance is { } stack)
         {
             stack.SceneChageEnd += addFade;
@@ -59,7 +59,7 @@ public sealed class baseManager : Component
                 b.OnClick.Add(() => FreeChargeBtnClick(b));
             }
         }
-        if (World.GetService<AudioManager>() is { } audio && DataTable.Instance is { } table)
+        if (World.Services.Get<AudioManager>() is { } audio && DataTable.Instance is { } table)
         {
             audio.SetVolume(AudioManager.Music, table.BGMVolume.data);
             audio.SetVolume(AudioManager.Effects, table.SFXVolume.data);
@@ -70,7 +70,7 @@ public sealed class baseManager : Component
     {
         ActiveBanner(false);
         var first = FirstScene ?? (checkPermission() ? nameof(SceneList.permission) : nameof(SceneList.intro));
-        BCSceneManager.Instance?.Action(BCSceneManager.ACTION.ACTION_PUSH, first, null);
+        BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_PUSH, first, null);
     }
 
     protected override void OnDestroy()
@@ -86,8 +86,8 @@ public sealed class baseManager : Component
 
     public void backBtnClick()
     {
-        BCSceneManager.Instance?.Action(BCSceneManager.ACTION.ACTION_BACKKEY, "", null);
-        World.GetService<AudioManager>()?.Play("02 button");
+        BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_BACKKEY, "", null);
+        World.Services.Get<AudioManager>().Play("02 button");
     }
 
     public void Exit()
@@ -98,7 +98,7 @@ public sealed class baseManager : Component
             ExitProcess();
     }
 
-    public void ExitProcess() => World.GetService<PlatformServices>()?.Quitter.Quit();
+    public void ExitProcess() => World.Services.Get<PlatformServices>().Quitter.Quit();
 
     /// <summary>After the first scene change only: from then on every change fades.</summary>
     public void addFade(string sceneName)
@@ -113,7 +113,7 @@ public sealed class baseManager : Component
 
     public void OnSceneChangeStart(string sceneName)
     {
-        if (World.GetService<InputSystem>() is { } input)
+        if (World.Services.Get<InputSystem>() is { } input)
             input.IgnoreInput = true;
         var shared = baseObj.Instance;
         if (shared != null && BCSceneManager.Instance is { } stack)
@@ -125,14 +125,14 @@ public sealed class baseManager : Component
 
     public void OnSceneChangeEnd(string sceneName)
     {
-        if (World.GetService<InputSystem>() is { } input)
+        if (World.Services.Get<InputSystem>() is { } input)
             input.IgnoreInput = false;
-        baseObj.Instance?.fadePanel?.Play(baseObj.FadeIn);
+        baseObj.Instance.fadePanel?.Play(baseObj.FadeIn);
     }
 
     public void FreeChargeBtnClick(Button from)
     {
-        var idx = baseObj.Instance?.freeChargeBtns.IndexOf(from) ?? -1;
+        var idx = baseObj.Instance.freeChargeBtns.IndexOf(from);
         switch (idx)
         {
             case 0:
@@ -151,7 +151,7 @@ public sealed class baseManager : Component
     {
         if (GameWorld.CurrentOrNull is not { } world)
             return;
-        var ads = Bridges.ShellBridges.Of(world).HouseAds;
+        var ads = world.Services.Get<Bridges.IHouseAdLibrary>();
         ads.SetAdFree();
         ads.HideADMainIcon();
     }
@@ -159,7 +159,7 @@ public sealed class baseManager : Component
     /// <summary>Shows or hides the banner area.</summary>
     public static void ActiveBanner(bool active)
     {
-        var banner = baseObj.Exists ? baseObj.Instance?.bannerObj : null;
+        var banner = baseObj.Exists ? baseObj.Instance.bannerObj : null;
         if (banner != null && banner.ActiveSelf != active)
             banner.SetActive(active);
     }

@@ -38,7 +38,7 @@ public sealed class baseObj : Singleton<baseObj>
         }
     }
 
-    private AudioManager? Audio => World.GetService<AudioManager>();
+    private AudioManager? Audio => World.Services.Get<AudioManager>();
 
     /// <summary>Starts the music unless the same music is already playing.</summary>
     public void playMusic(string id)
@@ -54,7 +54,7 @@ public sealed class baseObj : Singleton<baseObj>
 
     public IEnumerator fadeInOutRoutine(Action? OnFadeOut)
     {
-        var input = World.GetService<InputSystem>();
+        var input = World.Services.Get<InputSystem>();
         if (input != null)
             input.IgnoreInput = true;
         fadePanel?.Play(FadeOut);

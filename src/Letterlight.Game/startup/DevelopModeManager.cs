@@ -33,12 +33,12 @@ public class DevelopModeManager : Component
     public static bool IsEnabledFor(GameSettings settings) => IsDebugBuild || settings.Develop;
 
     /// <summary>The story always shows its skip button (debug mode and the switch on).</summary>
-    public static bool UseSkipDebug => StartupState.Find() is { IsDebugMode: true, UseSkipDebug: true };
+    public static bool UseSkipDebug => GameWorld.Current.Services.Get<StartupState>() is { IsDebugMode: true, UseSkipDebug: true };
 
     /// <summary>Rewarded videos have no daily limit (debug mode and the switch on).</summary>
-    public static bool UnlockVideoLimit => StartupState.Find() is { IsDebugMode: true, UnlockVideoLimit: true };
+    public static bool UnlockVideoLimit => GameWorld.Current.Services.Get<StartupState>() is { IsDebugMode: true, UnlockVideoLimit: true };
 
-    private StartupState State => StartupState.Of(World);
+    private StartupState State => World.Services.Get<StartupState>();
 
     protected override void Awake() => State.IsDebugMode = isDebugMode;
 

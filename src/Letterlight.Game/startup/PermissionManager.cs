@@ -7,5 +7,5 @@ public class PermissionManager : BCScene
     /// <summary>Bound to the full-screen touch area.</summary>
     public void TouchScreen() =>
         // A second touch while the intro opens is refused by the busy stack; nothing else to guard.
-        BCSceneManager.Instance?.Action(BCSceneManager.ACTION.ACTION_REPLACE, nameof(SceneList.intro), null);
+        BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_REPLACE, nameof(SceneList.intro), null);
 }

@@ -1,5 +1,3 @@
-using Letterlight.Platform.Objects;
-
 namespace Letterlight.Game.Startup;
 
 /// <summary>The start-up's shared values of one running game (statics in spirit, kept per game so games stay apart).</summary>
@@ -11,15 +9,4 @@ internal sealed class StartupState
     public bool IsDebugMode { get; set; }
     public bool UseSkipDebug { get; set; }
     public bool UnlockVideoLimit { get; set; }
-
-    public static StartupState? Find() => GameWorld.CurrentOrNull?.GetService<StartupState>();
-
-    public static StartupState Of(GameWorld world)
-    {
-        if (world.GetService<StartupState>() is { } known)
-            return known;
-        var made = new StartupState();
-        world.SetService(made);
-        return made;
-    }
 }

@@ -34,7 +34,7 @@ public class introManager : BCScene
     protected override void Awake()
     {
         base.Awake();
-        MasterPopUpManager.Instance?.setTopUI(false, false, false, false, false);
+        MasterPopUpManager.Instance.setTopUI(false, false, false, false, false);
         baseManager.ActiveBanner(false);
         IntroObjects = IntroObjects_AOS;
         IntroIdx = 0;
@@ -42,7 +42,7 @@ public class introManager : BCScene
 
     protected override void OnEnable()
     {
-        _ads = ShellBridges.Of(World).HouseAds;
+        _ads = World.Services.Get<IHouseAdLibrary>();
         _ads.InitAdComplete += initAdComplete;
     }
 
@@ -85,15 +85,15 @@ public class introManager : BCScene
         if (_ended)
             return;
         _ended = true;
-        baseObj.Instance?.playMusic("main");
+        baseObj.Instance.playMusic("main");
         StartCoroutine(InitAdLater());
     }
 
     private IEnumerator InitAdLater()
     {
         yield return new WaitForSeconds(waitTime);
-        var language = IntroLanguage.FromCulture(World.GetService<IDeviceLanguage>()?.CultureName);
-        ShellBridges.Of(World).HouseAds.Init(
+        var language = IntroLanguage.FromCulture(World.Services.Get<IDeviceLanguage>().CultureName);
+        World.Services.Get<IHouseAdLibrary>().Init(
             HouseAdBrand._TAVO, HouseAdOrientation.Portrait, new Vector2(GameHost.CanvasWidth, GameHost.CanvasHeight), language);
     }
 
@@ -106,7 +106,7 @@ public class introManager : BCScene
             foreach (var button in shared.freeChargeBtns)
                 button.GameObject.SetActive(true);
         }
-        if (BCSceneManager.Instance?.Action(BCSceneManager.ACTION.ACTION_REPLACE, nameof(SceneList.main), null) != true)
+        if (BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_REPLACE, nameof(SceneList.main), null) != true)
             Log.Warning("[vorn] introManager initAdComplete error : the scene stack refused to open main");
     }
 }

@@ -43,22 +43,22 @@ public class mainManager : BCScene
     /// <summary>An action to run once when the title screen next starts (kept per running game).</summary>
     public static Action? tempDel
     {
-        get => StartupState.Find()?.TempDel;
+        get => GameWorld.Current.Services.Get<StartupState>().TempDel;
         set
         {
             if (GameWorld.CurrentOrNull is { } world)
-                StartupState.Of(world).TempDel = value;
+                world.Services.Get<StartupState>().TempDel = value;
         }
     }
 
-    private static bool UsesBundles => baseObj.Instance?.IsResourceFromBundle == true;
+    private static bool UsesBundles => baseObj.Instance.IsResourceFromBundle == true;
 
     private AdvancedBundleManager Bundles => _bundles ?? Listen(AdvancedBundleManager.Instance);
 
     protected override void Awake()
     {
         base.Awake();
-        MasterPopUpManager.Instance?.setTopUI(false, false, false, false, false);
+        MasterPopUpManager.Instance.setTopUI(false, false, false, false, false);
         baseManager.ActiveBanner(true);
         progressFormat = Translate("RESOURCE_PROGRESS");
     }
@@ -92,7 +92,7 @@ public class mainManager : BCScene
     {
         if (dailyRewardCheck())
             GiveAttendanceGold();
-        baseObj.Instance?.playMusic("main");
+        baseObj.Instance.playMusic("main");
         if (tempDel is { } del)
         {
             tempDel = null;
@@ -128,11 +128,11 @@ public class mainManager : BCScene
 
     private void GiveAttendanceGold()
     {
-        var table = DataTable.Instance!;
+        var table = DataTable.Instance;
         Economy.GoldManager.gainGold(dailyRewardGold, isSound: false);
-        table.DailyGoldTime.data = DailyAttendance.Write(TimeManager.Instance!.Now);
+        table.DailyGoldTime.data = DailyAttendance.Write(TimeManager.Instance.Now);
         var name = Format("{0} {1}", dailyRewardGold, Translate("GOLD"));
-        MasterPopUpManager.Instance?.openGoldrewardpopup(
+        MasterPopUpManager.Instance.openGoldrewardpopup(
             Translate("ATTEND_REWARD_TITLE"), AttendRewardIcon, name, Format(Translate("ATTEND_REWARD_MENT"), dailyRewardGold), false);
         table.DailyCheckBoxs.delete();
     }
@@ -147,8 +147,8 @@ public class mainManager : BCScene
 
     public void settingClick()
     {
-        baseObj.Instance?.playBtnSound(BtnSoundType.e_button);
-        MasterPopUpManager.Instance?.openSettingpopup();
+        baseObj.Instance.playBtnSound(BtnSoundType.e_button);
+        MasterPopUpManager.Instance.openSettingpopup();
     }
 
     /// <summary>Runs <paramref name="OnLoaded"/> once the bundles are ready (the title's buttons, and other scenes' too).</summary>
@@ -160,7 +160,7 @@ public class mainManager : BCScene
 
     private void RouteWhenReady(Action routine)
     {
-        baseObj.Instance?.playBtnSound(BtnSoundType.e_button);
+        baseObj.Instance.playBtnSound(BtnSoundType.e_button);
         if (!UsesBundles)
         {
             routine();
@@ -206,13 +206,13 @@ public class mainManager : BCScene
                 ShowLoading(true);
             return;
         }
-        MasterPopUpManager.Instance?.openOkpopup(Translate("RESOURCE_NONE"), OpenResourceScene, "", false);
+        MasterPopUpManager.Instance.openOkpopup(Translate("RESOURCE_NONE"), OpenResourceScene, "", false);
     }
 
     private void OpenResourceScene()
     {
         ResourceScene.OnCompelte = CompleteLoad;
-        if (BCSceneManager.Instance?.Action(BCSceneManager.ACTION.ACTION_PUSH, ResourceScene.SceneName, null) != true)
+        if (BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_PUSH, ResourceScene.SceneName, null) != true)
             Log.Warning("[vorn] mainManager CacheCheck error : the scene stack refused to open resource");
     }
 
@@ -248,7 +248,7 @@ public class mainManager : BCScene
         }
         // Until the tutorial and the room exist, the prologue ends back on the title.
         var after = SceneRoutes.IsBuilt(next.ToString()) ? next : SceneList.main;
-        ShellBridges.Current.Story.StartPrologue(after, () =>
+        GameWorld.Current.Services.Get<IStoryStart>().StartPrologue(after, () =>
         {
             if (DataTable.Instance is { } t)
                 t.IsPrologue.data = true;
@@ -260,9 +260,9 @@ public class mainManager : BCScene
     public void puzzleRoutine() => SceneRoutes.InsertAbove(nameof(SceneList.main), nameof(SceneList.xcollection), "mainManager puzzleRoutine");
 
     /// <summary>The gold shop's event page, opened on the title screen (from elsewhere: back to the title first).</summary>
-    public void eventRoutine() => OnTitle(eventRoutine, () => ShellBridges.Current.GoldCharge.openGoldchargepopup(1));
+    public void eventRoutine() => OnTitle(eventRoutine, () => GameWorld.Current.Services.Get<IGoldChargeScreen>().openGoldchargepopup(1));
 
-    public void couponRoutine() => OnTitle(couponRoutine, () => ShellBridges.Current.Coupons.openCouponpopup());
+    public void couponRoutine() => OnTitle(couponRoutine, () => GameWorld.Current.Services.Get<ICouponScreen>().openCouponpopup());
 
     private static void OnTitle(Action again, Action open)
     {

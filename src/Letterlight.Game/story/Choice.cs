@@ -177,6 +177,6 @@ public class Choice : Component
     private void PlayButtonSound()
     {
         if (baseObj.Exists)
-            baseObj.Instance?.playBtnSound(BtnSoundType.e_button);
+            baseObj.Instance.playBtnSound(BtnSoundType.e_button);
     }
 }

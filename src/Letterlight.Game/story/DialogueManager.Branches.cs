@@ -135,7 +135,7 @@ public sealed partial class DialogueManager
     /// <summary>The hint: marks the best answer when the man's hint was bought, else offers it.</summary>
     public void OnAnswerBtnClicked()
     {
-        var item = ItemOf(ShopManager.Instance?.answerData, targetBIdx)?.field.ID;
+        var item = ItemOf(ShopManager.Instance.answerData, targetBIdx)?.field.ID;
         if (item != null && Table?.ItemBuyList.ContainsItem(item) == true)
             NormalChoice?.markAnswer();
         else
@@ -174,7 +174,7 @@ public sealed partial class DialogueManager
     {
         isSelecting = true;
         string[] texts = [line.m1, line.m2];
-        var item = ItemOf(ShopManager.Instance?.payChoiceData, targetBIdx);
+        var item = ItemOf(ShopManager.Instance.payChoiceData, targetBIdx);
         var cost = 0;
         if (item == null)
             Log.Error($"[vorn] DialogueManager setPayChoice error : no paid-choice item for the man {targetBIdx} (Idx : {line.Idx})");
@@ -271,7 +271,7 @@ public sealed partial class DialogueManager
         nowBgm = restore.Bgm;
         nowBgImg = restore.BgImg;
         if (nowBgm.Length > 0)
-            Shell.baseObj.Instance?.playMusic(nowBgm);
+            Shell.baseObj.Instance.playMusic(nowBgm);
         BgChange(nowBgImg);
         if (restore.DialogueIdx < 1 || restore.DialogueIdx >= Dialogue.Count)
         {

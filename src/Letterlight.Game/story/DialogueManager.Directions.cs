@@ -106,7 +106,7 @@ public sealed partial class DialogueManager
 
     private static void PlayFade(string state)
     {
-        var fade = baseObj.Exists ? baseObj.Instance?.fadePanel : null;
+        var fade = baseObj.Exists ? baseObj.Instance.fadePanel : null;
         if (fade == null)
             return;
         if (fade.HasState(state))
@@ -116,7 +116,7 @@ public sealed partial class DialogueManager
         else if (state == "fade_inout")
         {
             // A fade panel with only the two halves: out, then in, in one go.
-            baseObj.Instance?.fadeInOut(null);
+            baseObj.Instance.fadeInOut(null);
         }
         else
         {
@@ -139,7 +139,7 @@ public sealed partial class DialogueManager
     {
         if (line != null)
             setDialogueBox(line);
-        baseObj.Instance?.playBtnSound(BtnSoundType.e_touch);
+        baseObj.Instance.playBtnSound(BtnSoundType.e_touch);
     }
 
     // The first touch on a full-screen illustration brings the text box back over it.
@@ -166,7 +166,7 @@ public sealed partial class DialogueManager
     public IEnumerator BgChangeProcess(string imgName)
     {
         _bgFading = true;
-        var input = World.GetService<InputSystem>();
+        var input = World.Services.Get<InputSystem>();
         if (input != null)
             input.IgnoreInput = true;
         var shared = baseObj.Exists ? baseObj.Instance : null;

@@ -1,3 +1,4 @@
+using Letterlight.Platform.Objects;
 using Letterlight.Game.Startup;
 using Letterlight.Game.Shell.Popups;
 using System.Collections;
@@ -38,34 +39,34 @@ public sealed partial class DialogueManager : BCScene
     /// <summary>The folder of the script to play.</summary>
     public static FolderCategory category
     {
-        get => StoryLaunch.Current.category;
-        set => StoryLaunch.Current.category = value;
+        get => GameWorld.Current.Services.Get<StoryLaunch>().category;
+        set => GameWorld.Current.Services.Get<StoryLaunch>().category = value;
     }
 
     /// <summary>The script to play (its file name without extension).</summary>
     public static string StoryXml
     {
-        get => StoryLaunch.Current.StoryXml;
-        set => StoryLaunch.Current.StoryXml = value ?? "";
+        get => GameWorld.Current.Services.Get<StoryLaunch>().StoryXml;
+        set => GameWorld.Current.Services.Get<StoryLaunch>().StoryXml = value ?? "";
     }
 
     /// <summary>Where the story goes when it ends; none pops back. Reset to none after use.</summary>
     public static SceneList nextScene
     {
-        get => StoryLaunch.Current.nextScene;
-        set => StoryLaunch.Current.nextScene = value;
+        get => GameWorld.Current.Services.Get<StoryLaunch>().nextScene;
+        set => GameWorld.Current.Services.Get<StoryLaunch>().nextScene = value;
     }
 
     /// <summary>Handlers run once when the story reaches its end, then cleared.</summary>
     public static event Action OnEndDialogue
     {
-        add => StoryLaunch.Current.endHandlers.Add(value);
-        remove => StoryLaunch.Current.endHandlers.Remove(value);
+        add => GameWorld.Current.Services.Get<StoryLaunch>().endHandlers.Add(value);
+        remove => GameWorld.Current.Services.Get<StoryLaunch>().endHandlers.Remove(value);
     }
 
-    public static bool HasEndDialogueHandlers => StoryLaunch.Current.endHandlers.Count > 0;
+    public static bool HasEndDialogueHandlers => GameWorld.Current.Services.Get<StoryLaunch>().endHandlers.Count > 0;
 
-    public static void ClearEndDialogue() => StoryLaunch.Current.endHandlers.Clear();
+    public static void ClearEndDialogue() => GameWorld.Current.Services.Get<StoryLaunch>().endHandlers.Clear();
 
     // ---- per scene ----
 
@@ -110,7 +111,7 @@ public sealed partial class DialogueManager : BCScene
     public static string CommonPath => TransLanguageManager.dataPath + "xml/Episode";
 
     /// <summary>The man whose route is played (0 to 4; outside that range in the prologue).</summary>
-    public static int targetBIdx => DataTable.Instance?.StorySelect.data ?? -1;
+    public static int targetBIdx => DataTable.Instance.StorySelect.data;
 
     public bool IsEndDialogue => dIdx >= Dialogue.Count;
 
@@ -183,7 +184,7 @@ public sealed partial class DialogueManager : BCScene
             return;
         }
         // The reader stops at a line it cannot read: say where the story will end early.
-        var written = World.GetService<Platform.Scenes.ResourceManager>()?.LoadText(path) is { } text ? LineElements.Count(text) : 0;
+        var written = World.Services.Get<Platform.Scenes.ResourceManager>().LoadText(path) is { } text ? LineElements.Count(text) : 0;
         if (written > Dialogue.Count)
             Log.Error($"[vorn] DialogueManager LoadStory error : {path} cannot be read past line {Dialogue.Count - 1} of {written - 1}; the story ends there");
     }
@@ -236,7 +237,7 @@ public sealed partial class DialogueManager : BCScene
         if (line.Bgm.Length > 0)
         {
             nowBgm = line.Bgm;
-            baseObj.Instance?.playMusic(line.Bgm);
+            baseObj.Instance.playMusic(line.Bgm);
         }
         if (line.Sfx.Length > 0)
             PlaySoundFx(line.Sfx);
@@ -264,7 +265,7 @@ public sealed partial class DialogueManager : BCScene
 
     private void PlaySoundFx(string id)
     {
-        var host = World.GetService<Platform.Hosting.GameHost>();
+        var host = World.Services.Get<Platform.Hosting.GameHost>();
         if (host != null && host.Resources.ResolveSound("sound/sfx/" + id) != null)
             host.Audio.Play(id);
         else
@@ -332,7 +333,7 @@ public sealed partial class DialogueManager : BCScene
     /// <summary>Jumps to the next choice (or the end) with the background and music it would have had.</summary>
     public void SkipBtnClick()
     {
-        baseObj.Instance?.playBtnSound(BtnSoundType.e_button);
+        baseObj.Instance.playBtnSound(BtnSoundType.e_button);
         if (isSelecting || _bgFading)
             return;
         var bg = nowBgImg;
@@ -356,7 +357,7 @@ public sealed partial class DialogueManager : BCScene
         BgChange(bg);
         nowBgm = bgm;
         if (bgm.Length > 0)
-            baseObj.Instance?.playMusic(bgm);
+            baseObj.Instance.playMusic(bgm);
         // Line d-1 is shown without its directions, then line d plays (or the script ends).
         var shown = Math.Max(1, d - 1);
         if (shown < Dialogue.Count)
@@ -411,7 +412,7 @@ public sealed partial class DialogueManager : BCScene
 
     private static void RunEndHandlers()
     {
-        var handlers = StoryLaunch.Current.endHandlers;
+        var handlers = GameWorld.Current.Services.Get<StoryLaunch>().endHandlers;
         if (handlers.Count == 0)
             return;
         var once = handlers.ToArray();

@@ -76,7 +76,7 @@ public sealed class Illust : Component
     // An illustration is a template of its own when the game has one, else its picture over the whole screen.
     private GameObject? MakeIllustration(string resName)
     {
-        var resources = World.GetService<ResourceManager>();
+        var resources = World.Services.Get<ResourceManager>();
         if (resources?.HasPrefab(illustCommonPath + resName) == true)
             return resources.Instantiate(illustCommonPath + resName);
         var texture = StoryPictures.Load("illust", resName);
@@ -100,7 +100,7 @@ public sealed class Illust : Component
             return;
         OnScreenTouch();
         if (baseObj.Exists)
-            baseObj.Instance?.playBtnSound(BtnSoundType.e_touch);
+            baseObj.Instance.playBtnSound(BtnSoundType.e_touch);
     }
 
     /// <summary>The end of the appear animation.</summary>

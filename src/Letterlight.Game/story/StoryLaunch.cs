@@ -1,5 +1,4 @@
 using Letterlight.Game.Shell;
-using Letterlight.Platform.Objects;
 
 namespace Letterlight.Game.Story;
 
@@ -10,28 +9,9 @@ namespace Letterlight.Game.Story;
 /// </summary>
 internal sealed class StoryLaunch
 {
-    private static readonly StoryLaunch Detached = new();
-
     public DialogueManager.FolderCategory category = DialogueManager.FolderCategory.normal;
     public string StoryXml = DialogueManager.DefaultStoryXml;
     public SceneList nextScene = SceneList.none;
     public readonly List<Action> endHandlers = [];
     public storycoverManager.CoverType coverType = storycoverManager.CoverType.normal;
-
-    /// <summary>The settings of the current game (a shared fallback when no game runs).</summary>
-    public static StoryLaunch Current
-    {
-        get
-        {
-            var world = GameWorld.CurrentOrNull;
-            if (world == null)
-                return Detached;
-            var registry = SingletonRegistry.For(world);
-            if (registry.Get<StoryLaunch>() is { } launch)
-                return launch;
-            launch = new StoryLaunch();
-            registry.Set(launch);
-            return launch;
-        }
-    }
 }

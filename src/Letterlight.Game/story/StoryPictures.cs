@@ -15,7 +15,7 @@ public static class StoryPictures
             return null;
         if (baseObj.Exists && baseObj.Instance is { IsResourceFromBundle: true })
             return AdvancedBundleManager.Existing?.getBundle(folder)?.LoadTexture(name);
-        var resources = GameWorld.CurrentOrNull?.GetService<ResourceManager>();
+        var resources = GameWorld.Current.Services.Get<ResourceManager>();
         return resources?.LoadTexture($"{folder}/{name}");
     }
 }

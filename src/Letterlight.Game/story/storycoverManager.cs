@@ -35,8 +35,8 @@ public sealed class storycoverManager : BCScene
     /// <summary>Set by the scene that opens the cover.</summary>
     public static CoverType coverType
     {
-        get => StoryLaunch.Current.coverType;
-        set => StoryLaunch.Current.coverType = value;
+        get => GameWorld.Current.Services.Get<StoryLaunch>().coverType;
+        set => GameWorld.Current.Services.Get<StoryLaunch>().coverType = value;
     }
 
     public Label? userNameLabel;
@@ -63,7 +63,7 @@ public sealed class storycoverManager : BCScene
     {
         base.Awake();
         baseManager.ActiveBanner(true);
-        MasterPopUpManager.Instance?.setTopUI(true, true, true, false, true);
+        MasterPopUpManager.Instance.setTopUI(true, true, true, false, true);
         InputBox?.OnSubmit.Add(OnSubmitName);
         Init();
     }
@@ -138,7 +138,7 @@ public sealed class storycoverManager : BCScene
         // The name card has done its work; the unfolding letter takes its place.
         requestName?.SetActive(false);
         PlayLetter(hashLetter);
-        World.GetService<Platform.Audio.AudioManager>()?.Play(LetterSound);
+        World.Services.Get<Platform.Audio.AudioManager>().Play(LetterSound);
     }
 
     /// <summary>The end of the unfolding: the letter takes touches.</summary>
@@ -150,9 +150,9 @@ public sealed class storycoverManager : BCScene
         if (touchLetter is { Touchable: false })
             return;
         SetTouch(touchLetter, false);
-        BCSceneManager.Instance?.Action(BCSceneManager.ACTION.ACTION_REPLACE, nameof(SceneList.story), null);
+        BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_REPLACE, nameof(SceneList.story), null);
         if (baseObj.Exists)
-            baseObj.Instance?.playBtnSound(BtnSoundType.e_touch);
+            baseObj.Instance.playBtnSound(BtnSoundType.e_touch);
     }
 
     private System.Collections.IEnumerator SelectNameField()

@@ -230,7 +230,7 @@ public sealed class ParticleGroup : Widget
         var aspect = Vector2.One;
         if (SpriteName.Length > 0)
         {
-            var atlas = World.GetService<ResourceManager>()?.GetAtlas(AtlasName);
+            var atlas = World.Services.Find<ResourceManager>()?.GetAtlas(AtlasName);
             if (atlas != null && atlas.TryGet(SpriteName, out var sprite))
             {
                 texture = atlas.Texture.Id;

@@ -69,10 +69,24 @@ public static class Log
     }
 
     /// <summary>Starts collecting the lines of this async flow until disposed.</summary>
-    public static LogCapture Capture()
+    public static LogCapture Capture() => Open(null);
+
+    /// <summary>Like <see cref="Capture"/>, but hands each line to the listener instead of keeping it.</summary>
+    internal static LogCapture Watch(Action<LogLevel, string> listener) => Open(listener);
+
+    private static LogCapture Open(Action<LogLevel, string>? listener)
     {
-        var capture = new LogCapture(CurrentCapture.Value, c => CurrentCapture.Value = c);
+        var capture = new LogCapture(CurrentCapture.Value, listener);
         CurrentCapture.Value = capture;
         return capture;
+    }
+
+    // Captures may be closed in any order (a host and a test's own capture): skip every closed one.
+    internal static void DropClosedCaptures()
+    {
+        var current = CurrentCapture.Value;
+        while (current is { IsClosed: true })
+            current = current.Outer;
+        CurrentCapture.Value = current;
     }
 }

@@ -35,12 +35,11 @@ public sealed class GameHost : IDisposable
         Scenes = new SceneRegistry(World);
         Resources = new ResourceManager(backend.Textures, contentRoots);
         Audio = new AudioManager(backend.Audio, Resources);
-        World.SetService(this);
-        World.SetService(Input);
-        World.SetService(Scenes);
-        World.SetService(Resources);
-        World.SetService(Audio);
-        World.SetService(backend.Metrics);
+        World.Services.Add(this);
+        World.Services.Add(Scenes);
+        World.Services.Add(Resources);
+        World.Services.Add(Audio);
+        World.Services.Add(backend.Metrics);
         services.Register(World);
         _lastFrameAt = clock.Seconds;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Hosting.Automation;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.UI;
@@ -7,10 +8,14 @@ namespace Letterlight.Platform.Hosting;
 
 /// <summary>
 /// The game without a window, on a manual clock: tests tap objects by name, type, press back,
-/// advance time and read what is on screen.
+/// advance time and read what is on screen. An error logged in this flow that the test did not
+/// declare with <see cref="ExpectLog(string, int?)"/> fails the next step, or the disposal.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    private readonly ErrorLogCheck _errors;
+    private bool _disposed;
+
     public HeadlessHost(params string[] contentRoots)
         : this(PlatformServices.ForTests(), contentRoots)
     {
@@ -18,9 +23,28 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessHost(PlatformServices services, params string[] contentRoots)
     {
+        // First, so that errors while the host is made count too.
+        _errors = new ErrorLogCheck();
         Clock = new ManualClock();
         Host = new GameHost(new HeadlessBackend(), Clock, services, contentRoots);
     }
+
+    /// <summary>
+    /// On for tests. Only a host that is not a test (a benchmark) turns it off; the window never checks.
+    /// </summary>
+    public bool FailOnUnexpectedErrors
+    {
+        get => _errors.Enabled;
+        set => _errors.Enabled = value;
+    }
+
+    /// <summary>From now on, error lines containing the fragment are expected and do not fail the test.</summary>
+    /// <param name="atMost">more matching lines than this fail again; null for any number</param>
+    public ExpectedLog ExpectLog(string fragment, int? atMost = null) => _errors.Expect(fragment, atMost);
+
+    /// <summary>From now on, error lines the predicate accepts are expected; the description names them.</summary>
+    public ExpectedLog ExpectLog(Func<string, bool> match, string description, int? atMost = null) =>
+        _errors.Expect(match, description, atMost);
 
     public PlatformServices Services => Host.Services;
 
@@ -33,10 +57,12 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames, each a frame's time later on the manual clock.</summary>
     public void Step(int frames = 1)
     {
+        _errors.ThrowIfUnexpected($"before frame {Host.FrameCount + 1}");
         for (var i = 0; i < frames; i++)
         {
             Clock.Advance(FrameSeconds);
             Host.RunFrame();
+            _errors.ThrowIfUnexpected($"in frame {Host.FrameCount}");
         }
     }
 
@@ -91,5 +117,18 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            _errors.Dispose();
+        }
+    }
 }

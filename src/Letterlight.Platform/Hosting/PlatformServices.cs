@@ -62,16 +62,16 @@ public sealed class PlatformServices : IDisposable
 
     internal void Register(GameWorld world)
     {
-        world.SetService(this);
-        world.SetService(Preferences);
-        world.SetService(DeviceClock);
-        world.SetService(Language);
-        world.SetService(Reachability);
-        world.SetService(UrlOpener);
-        world.SetService(Quitter);
-        world.SetService(Http);
-        world.SetService(Downloads);
-        world.SetService(Paths);
+        world.Services.Add(this);
+        world.Services.Add(Preferences);
+        world.Services.Add(DeviceClock);
+        world.Services.Add(Language);
+        world.Services.Add(Reachability);
+        world.Services.Add(UrlOpener);
+        world.Services.Add(Quitter);
+        world.Services.Add(Http);
+        world.Services.Add(Downloads);
+        world.Services.Add(Paths);
     }
 
     public void Dispose()

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Routines;
+using Letterlight.Platform.Services;
 
 namespace Letterlight.Platform.Objects;
 
@@ -19,7 +20,6 @@ public sealed class GameWorld
     private readonly List<Component> _live = [];
     private readonly List<Component> _pendingStart = [];
     private readonly List<object> _pendingDestroy = [];
-    private readonly Dictionary<Type, object> _services = [];
     private bool _inFrame;
 
     public GameWorld()
@@ -53,13 +53,8 @@ public sealed class GameWorld
     /// <summary>Runs after LateUpdate each frame (scene loading, resource release).</summary>
     public event Action? LateSystems;
 
-    /// <summary>Services of the running host (audio, text, resources) by type.</summary>
-    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
-
-    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
-
-    public T Service<T>() where T : class =>
-        GetService<T>() ?? throw new InvalidOperationException($"GameWorld has no service {typeof(T).Name}");
+    /// <summary>The services of this running game: the host's and the game's.</summary>
+    public ServiceContainer Services { get; } = new();
 
     internal void AddRoot(GameObject obj) => _roots.Add(obj);
     internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
@@ -106,6 +101,11 @@ public sealed class GameWorld
 
     public IEnumerable<T> FindComponents<T>(bool includeInactive = false) where T : class =>
         _roots.ToArray().SelectMany(r => r.GetComponentsInChildren<T>(includeInactive));
+
+    /// <summary>The first live component of that type among the objects, else a new one on an object named after the type.</summary>
+    public T FindOrCreate<T>() where T : Component, new() =>
+        FindComponents<T>(includeInactive: true).FirstOrDefault(c => !c.IsDestroyed)
+        ?? new GameObject(this, typeof(T).Name).AddComponent<T>();
 
     // ---- lifecycle ----
 
@@ -365,6 +365,7 @@ public sealed class GameWorld
     public void ApplicationQuit()
     {
         IsQuitting = true;
+        Services.Close();
         foreach (var c in _live.ToArray())
         {
             if (c.IsActiveAndEnabled)

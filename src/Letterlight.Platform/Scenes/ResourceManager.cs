@@ -39,7 +39,12 @@ public sealed class ResourceManager
 
     // ---- prefabs ----
 
-    public void RegisterPrefab(string path, Func<GameObject?, GameObject> builder) => _prefabs[path] = builder;
+    /// <summary>Registers how to build the prefab; a path registered twice is a fault of assembly and throws.</summary>
+    public void RegisterPrefab(string path, Func<GameObject?, GameObject> builder)
+    {
+        if (!_prefabs.TryAdd(path, builder))
+            throw new InvalidOperationException($"the prefab {path} is registered twice");
+    }
 
     public bool HasPrefab(string path) => _prefabs.ContainsKey(path);
 

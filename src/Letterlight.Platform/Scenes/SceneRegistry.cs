@@ -20,7 +20,12 @@ public sealed class SceneRegistry
         world.LateSystems += CompletePending;
     }
 
-    public void Register(string name, Action<GameObject> builder) => _builders[name] = builder;
+    /// <summary>Registers how to build the scene; a name registered twice is a fault of assembly and throws.</summary>
+    public void Register(string name, Action<GameObject> builder)
+    {
+        if (!_builders.TryAdd(name, builder))
+            throw new InvalidOperationException($"the scene {name} is registered twice");
+    }
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 

@@ -60,7 +60,7 @@ public sealed class Typewriter : Component
             _label.Font = FontKeys.ForText(plain);
             _pinnedFont = true;
         }
-        World.GetService<IFontCoverage>()?.Require(_label.ResolvedFont, WithComposingForms(plain));
+        World.Services.Find<IFontCoverage>()?.Require(_label.ResolvedFont, WithComposingForms(plain));
 
         _label.Text = _steps[0];
         if (_steps.Count == 1 || delay <= 0)
@@ -117,7 +117,7 @@ public sealed class Typewriter : Component
     /// </summary>
     private string BreakLikeTheWhole(string text, Label label)
     {
-        if (label.Overflow == LabelOverflow.ResizeFreely || label.Width <= 0 || World.GetService<ITextMetrics>() is not { } metrics)
+        if (label.Overflow == LabelOverflow.ResizeFreely || label.Width <= 0 || World.Services.Find<ITextMetrics>() is not { } metrics)
             return text;
         var markup = label.SupportMarkup;
         var plain = markup ? Markup.Strip(text) : text;

@@ -27,7 +27,7 @@ public sealed class InputSystem
         _world = world;
         world.EarlyUpdate += Process;
         // Widgets that read the pointer or drop the selection (sliders, text inputs) find it here.
-        world.SetService(this);
+        world.Services.Add(this);
     }
 
     /// <summary>While set, no touch reaches any widget.</summary>

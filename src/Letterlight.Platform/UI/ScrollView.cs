@@ -193,7 +193,7 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, IClick
     /// <summary>A press on the content or on a <see cref="DragScrollView"/> holds the content still.</summary>
     private bool IsHeld()
     {
-        var pressed = World.GetService<InputSystem>()?.PressedObject;
+        var pressed = World.Services.Find<InputSystem>()?.PressedObject;
         // A pressed object destroyed before its release never says so; no press at all ends the hold.
         if (pressed == null)
             _externalPress = false;

@@ -34,7 +34,7 @@ public sealed class Sprite : Widget
     public float FillAmount { get; set; } = 1f;
     public bool Invert { get; set; }
 
-    public Atlas? Atlas => _atlas ??= World.GetService<ResourceManager>()?.GetAtlas(_atlasName);
+    public Atlas? Atlas => _atlas ??= World.Services.Find<ResourceManager>()?.GetAtlas(_atlasName);
 
     public bool TryGetSprite(out AtlasSprite sprite)
     {

@@ -122,7 +122,7 @@ public sealed class TextInput : Component, ITextReceiver
         // The input system does not tell a disabled receiver it lost the selection, so let go here.
         if (!_selected)
             return;
-        if (World.GetService<InputSystem>() is { } input && input.Selected == GameObject)
+        if (World.Services.Find<InputSystem>() is { } input && input.Selected == GameObject)
             input.Selected = null;
         SetSelected(false);
     }
@@ -130,7 +130,7 @@ public sealed class TextInput : Component, ITextReceiver
     /// <summary>Selects this input as a tap would.</summary>
     public void Select()
     {
-        if (World.GetService<InputSystem>() is { } input)
+        if (World.Services.Find<InputSystem>() is { } input)
             input.Selected = GameObject;
         else
             SetSelected(true);
@@ -138,7 +138,7 @@ public sealed class TextInput : Component, ITextReceiver
 
     public void Deselect()
     {
-        if (World.GetService<InputSystem>() is { } input && input.Selected == GameObject)
+        if (World.Services.Find<InputSystem>() is { } input && input.Selected == GameObject)
             input.Selected = null;
         else
             SetSelected(false);

@@ -12,10 +12,10 @@ public sealed class ToggleGroups
 
     public static ToggleGroups For(GameWorld world)
     {
-        if (world.GetService<ToggleGroups>() is { } existing)
+        if (world.Services.Find<ToggleGroups>() is { } existing)
             return existing;
         var created = new ToggleGroups();
-        world.SetService(created);
+        world.Services.Add(created);
         return created;
     }
 

@@ -9,7 +9,7 @@ internal static class UIPointer
     /// <summary>World point under the pointer for the object, or null without a pointer or input system.</summary>
     public static Vector2? WorldPoint(GameObject obj)
     {
-        if (obj.World.GetService<InputSystem>()?.Pointer is not { } canvas)
+        if (obj.World.Services.Find<InputSystem>()?.Pointer is not { } canvas)
             return null;
         return CameraFor(obj) is { } camera ? camera.ScreenToWorld(canvas) : canvas;
     }

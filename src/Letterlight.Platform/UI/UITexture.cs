@@ -19,7 +19,7 @@ public sealed class UITexture : Widget
             if (_path == value)
                 return;
             _path = value;
-            SetTexture(string.IsNullOrEmpty(value) ? null : World.GetService<ResourceManager>()?.LoadTexture(value));
+            SetTexture(string.IsNullOrEmpty(value) ? null : World.Services.Find<ResourceManager>()?.LoadTexture(value));
         }
     }
 

@@ -20,14 +20,14 @@ public class SaveSetupTests
         using var a = new HeadlessHost();
         SaveSetup.Install(a.Host, new GameSettings(), Environment("http://127.0.0.1:9"));
         Assert.False(SingletonRegistry.For(a.World).Has<DataTable>());
-        var tableA = DataTable.Instance!;
+        var tableA = DataTable.Instance;
         Assert.Same(tableA, DataTable.Instance);
-        Assert.Equal("http://127.0.0.1:9", TimeManager.Instance!.BillingBaseUrl);
+        Assert.Equal("http://127.0.0.1:9", TimeManager.Instance.BillingBaseUrl);
         Assert.NotNull(a.World.Find(nameof(TimeManager)));
 
         using var b = new HeadlessHost(); // makes its world current
         SaveSetup.Install(b.Host, new GameSettings(), Environment());
-        var tableB = DataTable.Instance!;
+        var tableB = DataTable.Instance;
         Assert.NotSame(tableA, tableB);
         tableB.Episode.data = 5;
         Assert.Equal(1, tableA.Episode.data);
@@ -41,11 +41,11 @@ public class SaveSetupTests
     {
         var h = new HeadlessHost();
         SaveSetup.Install(h.Host, new GameSettings(), Environment());
-        DataTable.Instance!.Episode.data = 3;
+        DataTable.Instance.Episode.data = 3;
         var first = DataTable.Instance;
         SingletonRegistry.Current?.Reset<DataTable>();
         Assert.NotSame(first, DataTable.Instance);
-        Assert.Equal(3, DataTable.Instance!.Episode.data);
+        Assert.Equal(3, DataTable.Instance.Episode.data);
         h.Dispose();
         Assert.Null(DataTable.Instance);
     }
@@ -71,9 +71,9 @@ public class SaveSetupTests
     {
         using var h = new HeadlessHost();
         SaveSetup.Install(h.Host, new GameSettings { CloudUpload = true }, Environment());
-        var table = DataTable.Instance!;
+        var table = DataTable.Instance;
         Assert.True(table.CloudUploadEnabled);
-        h.RunUntil(() => CloudSaveManager.Instance!.IsLogin(), "signed in");
+        h.RunUntil(() => CloudSaveManager.Instance.IsLogin(), "signed in");
         Assert.Equal(0, h.Services.Preferences.GetInt(DataTable.PlPrf_Data_CloudLogin_Flag)); // the option is not saved
     }
 
@@ -82,11 +82,11 @@ public class SaveSetupTests
     {
         using var h = new HeadlessHost();
         SaveSetup.Install(h.Host, new GameSettings(), Environment());
-        var table = DataTable.Instance!;
+        var table = DataTable.Instance;
         Assert.False(table.CloudUploadEnabled);
         table.SetCloudUploadPreference(true);
         Assert.True(table.CloudUploadEnabled);
-        Assert.False(CloudSaveManager.Instance!.IsLogin());
+        Assert.False(CloudSaveManager.Instance.IsLogin());
         Assert.Same(CloudSaveManager.Instance, h.World.Find(nameof(CloudSaveManager))!.GetComponent<CloudSaveManager>());
     }
 

@@ -33,13 +33,13 @@ public sealed class BaseSceneTests : IDisposable
         _h.RunUntil(() =>
         {
             maxAlpha = Math.Max(maxAlpha, FadeAlpha);
-            return _h.IsShown("first_content") && BCSceneManager.Instance!.IsIdle;
+            return _h.IsShown("first_content") && BCSceneManager.Instance.IsIdle;
         }, "the first scene is shown");
         _h.Step(30);
         Assert.True(maxAlpha < 0.01f, $"the first scene faded (alpha {maxAlpha})");
         Assert.True(FadeAlpha < 0.01f, $"fade alpha {FadeAlpha} after the first scene");
 
-        Assert.True(BCSceneManager.Instance!.Action(BCSceneManager.ACTION.ACTION_REPLACE, "second", null));
+        Assert.True(BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_REPLACE, "second", null));
         _h.Step(2);
         Assert.True(_h.Host.Input.IgnoreInput);
         _h.Advance(BaseScene.FadeSeconds - 0.1);
@@ -58,12 +58,12 @@ public sealed class BaseSceneTests : IDisposable
     [Fact]
     public void Popping_the_last_scene_asks_the_quit_question_and_ok_quits()
     {
-        _h.RunUntil(() => BCSceneManager.Instance!.IsIdle && _h.IsShown("first_content"), "the first scene is shown");
+        _h.RunUntil(() => BCSceneManager.Instance.IsIdle && _h.IsShown("first_content"), "the first scene is shown");
         _h.Back();
         var question = Letterlight.Game.Content.LanguageState.Of(_h.World).getTranslateText("EXIT_TEXT");
         Assert.NotEmpty(question);
         _h.RunUntil(() => _h.VisibleTexts.Any(t => t.Contains(question, StringComparison.Ordinal)), "the quit question shows");
-        Assert.Equal(["first"], BCSceneManager.Instance!.SceneNames);
+        Assert.Equal(["first"], BCSceneManager.Instance.SceneNames);
 
         _h.Back();
         _h.RunUntil(() => !_h.VisibleTexts.Any(t => t.Contains(question, StringComparison.Ordinal)), "the back key closes the question");
@@ -81,7 +81,7 @@ public sealed class BaseSceneTests : IDisposable
         var manager = _h.World.Find(BaseScene.Name)!.GetComponent<baseManager>()!;
         var opened = 0;
         manager.OpenOfferwall = () => opened++;
-        var shared = baseObj.Instance!;
+        var shared = baseObj.Instance;
         // The top bar's free-gold button is the first; three more follow it.
         Assert.Single(shared.freeChargeBtns);
         shared.freeChargeBtns.AddRange(Enumerable.Range(1, 3).Select(i => new GameObject($"free{i}").AddComponent<Button>()));
@@ -97,16 +97,16 @@ public sealed class BaseSceneTests : IDisposable
     [Fact]
     public void The_back_button_files_a_back_key_request_and_a_fade_around_an_action_runs_it_in_the_dark()
     {
-        _h.RunUntil(() => BCSceneManager.Instance!.IsIdle && _h.IsShown("first_content"), "the first scene is shown");
+        _h.RunUntil(() => BCSceneManager.Instance.IsIdle && _h.IsShown("first_content"), "the first scene is shown");
         var manager = _h.World.Find(BaseScene.Name)!.GetComponent<baseManager>()!;
         manager.backBtnClick();
         _h.Step(3);
         // The intro has no layers: the back key would end it (and ask to quit); the request itself ends at once.
-        Assert.True(BCSceneManager.Instance!.IsIdle);
+        Assert.True(BCSceneManager.Instance.IsIdle);
 
         var ran = false;
         var alphaWhenRun = 0f;
-        baseObj.Instance!.fadeInOut(() =>
+        baseObj.Instance.fadeInOut(() =>
         {
             ran = true;
             alphaWhenRun = FadeAlpha;

@@ -41,7 +41,7 @@ public sealed class SceneStackTests : IDisposable
                 new GameObject(root.World, name + "_content", root);
             });
         }
-        _stack = BCSceneManager.Instance!;
+        _stack = BCSceneManager.Instance;
         _stack.sceneChageStartDelay = 0.5f;
         _stack.SceneChageStart += n => _events.Add("start " + n);
         _stack.SceneChageEnd += n => _events.Add("end " + n);

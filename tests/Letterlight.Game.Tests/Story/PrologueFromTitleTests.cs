@@ -23,7 +23,7 @@ public sealed class PrologueFromTitleTests
         h.Type("민아");
         h.Press(Platform.UI.InputKey.Enter);
         h.Step(2);
-        Assert.Equal("민아", DataTable.Instance!.UserName.data);
+        Assert.Equal("민아", DataTable.Instance.UserName.data);
         Assert.StartsWith("Dear 민아,", game.Cover!.letterTextLabel!.PlainText, StringComparison.Ordinal);
         h.Tap("envelope_touch");
         h.Advance(1.2);
@@ -51,7 +51,7 @@ public sealed class PrologueFromTitleTests
         }, "the prologue reaches its end", 300);
         h.RunUntil(() => game.Stack.IsIdle && game.TopScene == after, $"{after} follows the story");
         Assert.Equal(tutorialBuilt ? ["main", "tutorial"] : ["main"], game.Stack.SceneNames);
-        Assert.True(DataTable.Instance!.IsPrologue.data);
+        Assert.True(DataTable.Instance.IsPrologue.data);
         Assert.True(DataTable.Instance.ReadXmlList.ContainsItem("prologue"));
     }
 }

@@ -67,7 +67,7 @@ public sealed class StoryEngineTests : IDisposable
         var popup = _game.World.FindAll("minicutpopup").First().GetComponent<MinicutDouble>()!;
         Assert.Equal("minicut_b1_1", popup.Picture);
         Assert.Equal("[69431E]Before.[-]", story.ShownMent);
-        Assert.True(DataTable.Instance!.UnlockMinicutList.ContainsItem("minicut_b1_1"));
+        Assert.True(DataTable.Instance.UnlockMinicutList.ContainsItem("minicut_b1_1"));
 
         popup.EndLayer();
         Assert.Equal("Naon", story.ShownName);
@@ -78,7 +78,7 @@ public sealed class StoryEngineTests : IDisposable
     public void The_story_waits_for_its_last_popup_and_keeps_it_on_screen_while_it_leaves()
     {
         Script("popup_end", """m1="The last line." """);
-        DialogueManager.OnEndDialogue += () => MasterPopUpManager.Instance!.openOkpopup("Well done.", null);
+        DialogueManager.OnEndDialogue += () => MasterPopUpManager.Instance.openOkpopup("Well done.", null);
         _game.Start(DialogueManager.FolderCategory.normal, "popup_end");
         var story = _game.Story!;
         story.obj!.typewriter!.Skip();
@@ -101,7 +101,7 @@ public sealed class StoryEngineTests : IDisposable
     public void A_restore_point_on_a_line_without_a_choice_is_logged_and_that_line_is_shown()
     {
         Script("restore_bad", """m1="One." """, """Bg="park" Bgm="romance" m1="Two." """);
-        DataTable.Instance!.RestoreList["restore_bad"] = new RestoreChoice("restore_bad", 1, 2, "romance", "park");
+        DataTable.Instance.RestoreList["restore_bad"] = new RestoreChoice("restore_bad", 1, 2, "romance", "park");
         using var log = Log.Capture();
         _game.Start(DialogueManager.FolderCategory.normal, "restore_bad");
         var story = _game.Story!;

@@ -52,7 +52,7 @@ public sealed class StoryGame : IDisposable
 
     public storycoverManager? Cover => H.Host.Scenes.GetRoot(StoryCoverLayout.Name)?.GetComponent<storycoverManager>();
 
-    public BCSceneManager Stack => BCSceneManager.Instance!;
+    public BCSceneManager Stack => BCSceneManager.Instance;
 
     public string TopScene => Stack.SceneCount() > 0 ? Stack.CurrentScene().name : "";
 

@@ -26,7 +26,7 @@ public sealed class TranscriptRunner(string folder, string planName, bool restar
 
     private StoryGame Game => _game ?? throw new InvalidOperationException("the plan has no 'start' before this step");
     private DialogueManager Story => Game.Story ?? throw Fail("the story scene is not loaded");
-    private static DataTable Table => DataTable.Instance!;
+    private static DataTable Table => DataTable.Instance;
 
     public void Run()
     {

@@ -1,8 +1,8 @@
+using Letterlight.Testing;
 using System.Runtime.Versioning;
 using Letterlight.Platform.Bridges;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Tests.Net;
-using Letterlight.Platform.Tests.Storage;
 
 namespace Letterlight.Platform.Tests.Bridges;
 

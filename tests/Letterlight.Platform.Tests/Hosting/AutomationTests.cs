@@ -73,10 +73,12 @@ public class AutomationTests
     {
         using var h = new HeadlessHost();
         Build(h);
+        var failure = h.ExpectLog("automation line 2", atMost: 1);
         var runner = new AutomationRunner(h.Host);
         runner.Start(AutomationCommand.ParseScript("tap plus\nexpect 5"));
         h.RunUntil(() => runner.Finished, "the script ends");
         Assert.Contains("line 2", runner.Failure);
+        Assert.Equal(runner.Failure, Assert.Single(failure.Lines));
     }
 
     [Fact]

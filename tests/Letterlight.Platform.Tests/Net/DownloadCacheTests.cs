@@ -1,6 +1,6 @@
+using Letterlight.Testing;
 using System.Collections.Concurrent;
 using Letterlight.Platform.Net;
-using Letterlight.Platform.Tests.Storage;
 
 namespace Letterlight.Platform.Tests.Net;
 

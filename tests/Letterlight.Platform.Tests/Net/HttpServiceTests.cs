@@ -1,3 +1,4 @@
+using Letterlight.Testing;
 using System.Net;
 using System.Text;
 using Letterlight.Platform.Diagnostics;

@@ -37,11 +37,13 @@ public class SceneRegistryTests
     {
         using var h = new HeadlessHost();
         using var log = Log.Capture();
+        var refused = h.ExpectLog("no scene named nowhere");
         var op = h.Host.Scenes.LoadAdditive("nowhere");
         Assert.True(op.IsDone);
         Assert.True(op.Failed);
         Assert.False(h.Host.Scenes.Unload("nowhere"));
         Assert.Equal(2, log.Texts.Count);
+        Assert.Equal(1, refused.Count);
     }
 
     [Fact]
@@ -61,10 +63,13 @@ public class SceneRegistryTests
 
             Assert.Equal("<root/>", res.LoadText("global/data/table"));
             using var log = Log.Capture();
+            var unsafePaths = h.ExpectLog("unsafe path");
+            var noPrefab = h.ExpectLog("no prefab PopUp/none");
             Assert.Null(res.LoadText("../outside"));
             Assert.Null(res.LoadText("/etc/passwd"));
             Assert.Null(res.Instantiate("PopUp/none"));
             Assert.Equal(3, log.Texts.Count);
+            Assert.Equal((2, 1), (unsafePaths.Count, noPrefab.Count));
         }
         finally
         {

@@ -1,3 +1,4 @@
+using Letterlight.Testing;
 using Letterlight.Platform.Storage;
 
 namespace Letterlight.Platform.Tests.Storage;

@@ -1,3 +1,4 @@
+using Letterlight.Testing;
 using System.Diagnostics;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Storage;

@@ -160,7 +160,7 @@ public class TypewriterTests
     public void A_word_typed_at_the_end_of_a_line_starts_where_it_will_end_up()
     {
         var w = new World();
-        w.Game.SetService<ITextMetrics>(new CharMetrics());
+        w.Game.Services.Replace<ITextMetrics>(new CharMetrics());
         w.Label.Width = 8;
         w.Label.FontSize = 1;
         // The whole text wraps as "aaa [FF0000]bb[-]" / "cccc"; "aaa bb c" alone would fit the first line.
@@ -236,7 +236,7 @@ public class TypewriterTests
     {
         var w = new World();
         var coverage = new RecordingCoverage();
-        w.Game.SetService<IFontCoverage>(coverage);
+        w.Game.Services.Replace<IFontCoverage>(coverage);
 
         w.Typewriter.Play("A[FF0000]한[-]", 0.05f);
 

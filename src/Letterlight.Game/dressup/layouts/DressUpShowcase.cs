@@ -25,7 +25,7 @@ public static class DressUpShowcase
         bg.Depth = -100;
         AddLabel(root, "showcase_title", "Dress-up", new Vector2(0, 605), 34);
 
-        var shop = ShopManager.For(world);
+        var shop = world.Services.Get<ShopManager>();
         for (var i = 0; i < HeroineLooks.Length; i++)
         {
             var id = HeroineLooks[i];

@@ -14,6 +14,6 @@ public static class ComingSoon
     public static void Show(string who, string what)
     {
         Log.Info($"{who} : {what} is not built yet");
-        MasterPopUpManager.Instance?.openToastpopup(TransLanguageManager.Instance.getTranslateText(TextKey));
+        MasterPopUpManager.Instance.openToastpopup(TransLanguageManager.Instance.getTranslateText(TextKey));
     }
 }

@@ -24,7 +24,7 @@ public sealed class UnavailableHouseAds(GameWorld world) : IHouseAdLibrary
 
     public event Action<bool>? InitAdComplete;
 
-    private IPreferenceStore? Store => world.GetService<IPreferenceStore>();
+    private IPreferenceStore? Store => world.Services.Get<IPreferenceStore>();
 
     public void Init(HouseAdBrand brand, HouseAdOrientation orientation, Vector2 screenResolution, HouseAdLanguage lang)
     {
@@ -62,7 +62,7 @@ public sealed class UnavailableHouseAds(GameWorld world) : IHouseAdLibrary
     {
         if (GetAdFree())
         {
-            world.GetService<IQuitter>()?.Quit();
+            world.Services.Get<IQuitter>().Quit();
             return;
         }
         Log.Info("TavoADLib ShowADEnd : the ad list is not loaded; nothing is shown");

@@ -19,31 +19,32 @@ namespace Letterlight.Game.Shell.Layouts;
 /// </summary>
 public static class BaseScene
 {
-    public const string Name = "base";
-
     /// <summary>Seconds of the fade between scenes.</summary>
     public const float FadeSeconds = 0.5f;
 
     /// <summary>Layers the base camera draws and routes touches to.</summary>
     public static readonly string[] UiLayers = ["Default", "UI", "scene"];
 
-    public static void Register(GameHost host, GameSettings settings, Action<GameObject>? extend = null) =>
-        host.Scenes.Register(Name, root => Build(root, settings, extend));
-
-    private static void Build(GameObject root, GameSettings settings, Action<GameObject>? extend)
+    public static void Build(GameObject root, GameSettings settings)
     {
         var world = root.World;
         var camera = new GameObject(world, "UICamera", root).AddComponent<UICamera>();
         foreach (var layer in UiLayers)
             camera.EventMask.Add(layer);
 
-        new GameObject(world, nameof(BCSceneManager), root).AddComponent<BCSceneManager>();
+        // The long-lived objects are the game's services; the base scene holds them.
+        var stack = world.Services.Get<BCSceneManager>();
+        stack.GameObject.SetParent(root);
+        var fade = settings.FadeSeconds ?? FadeSeconds;
+        if (settings.FadeSeconds != null)
+            stack.sceneChageStartDelay = fade;
 
-        var sharedObj = new GameObject(world, nameof(baseObj), root);
-        var shared = sharedObj.AddComponent<baseObj>();
+        var shared = world.Services.Get<baseObj>();
+        var sharedObj = shared.GameObject;
+        sharedObj.SetParent(root);
         shared.baseUiCamera = camera;
         shared.fadePanel = BuildFadePanel(sharedObj);
-        shared.fadeDuration = FadeSeconds;
+        shared.fadeDuration = fade;
         shared.bannerObj = BuildBanner(sharedObj);
         shared.IsResourceFromBundle = false;
 
@@ -53,36 +54,31 @@ public static class BaseScene
         _ = wallet;
 
         DevelopPanelLayout.Build(root, DevelopModeManager.IsEnabledFor(settings));
-        extend?.Invoke(root);
 
-        var bridges = ShellBridges.Of(world);
+        var services = world.Services;
         var manager = root.AddComponent<baseManager>();
         manager.FirstScene = settings.FirstScene;
-        manager.checkPermission = () => bridges.AdPlugin.checkPermission();
-        manager.OpenOfferwall = () => bridges.Offerwall.ShowOfferwallTapjoy();
-        manager.ExitHandler = m => AskToQuit(m, bridges.HouseAds);
+        manager.checkPermission = () => services.Get<IAdPlugin>().checkPermission();
+        manager.OpenOfferwall = () => services.Get<IOfferwall>().ShowOfferwallTapjoy();
+        manager.ExitHandler = m => AskToQuit(m, services.Get<IHouseAdLibrary>());
         top.BackButton.OnClick.Add(manager.backBtnClick);
-        MasterPopUpManager.Instance?.setTopUI(false, false, false, false, false);
+        MasterPopUpManager.Instance.setTopUI(false, false, false, false, false);
     }
 
     /// <summary>The popup manager with the top bar (gold bar, free gold, back, title, band) and the toast.</summary>
     private static TopBarParts BuildPopupLayer(GameObject root)
     {
         var world = root.World;
-        var popups = new GameObject(world, nameof(MasterPopUpManager), root).AddComponent<MasterPopUpManager>();
+        var popups = world.Services.Get<MasterPopUpManager>();
+        popups.GameObject.SetParent(root);
         var top = TopBarLayout.Build(popups.GameObject, popups);
         ToastLayout.Build(popups.GameObject, popups);
         var goldBar = top.GoldBar.AddComponent<GoldBar>();
         goldBar.GoldLabel = top.GoldAmount;
         top.FreeChargeButton.OnClick.Add(goldBar.chargeBtnClick);
-        baseObj.Instance?.freeChargeBtns.Add(top.FreeChargeButton);
-        var registry = SingletonRegistry.For(world);
-        var walletPopups = new WalletPopups();
-        registry.Set<IWalletPopups>(walletPopups);
-        registry.Set<IGoldChargeService>(walletPopups);
+        baseObj.Instance.freeChargeBtns.Add(top.FreeChargeButton);
         // A scene change clears the popup manager's scene; it falls back to the stack's top meanwhile.
-        if (BCSceneManager.Instance is { } stack)
-            stack.SceneChageStart += _ => popups.nowScene = null;
+        BCSceneManager.Instance.SceneChageStart += _ => popups.nowScene = null;
         return top;
     }
 
@@ -96,13 +92,7 @@ public static class BaseScene
             ads.ShowADEnd();
             return;
         }
-        var popups = MasterPopUpManager.Instance;
-        if (popups == null)
-        {
-            manager.ExitProcess();
-            return;
-        }
-        popups.openOkCancelPopUp(PopUpText.Translate(manager.World, "EXIT_TEXT"), manager.ExitProcess);
+        MasterPopUpManager.Instance.openOkCancelPopUp(PopUpText.Translate(manager.World, "EXIT_TEXT"), manager.ExitProcess);
     }
 
     private static Animator BuildFadePanel(GameObject parent)

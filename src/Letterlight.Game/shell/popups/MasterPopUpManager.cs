@@ -43,7 +43,7 @@ public sealed partial class MasterPopUpManager : Singleton<MasterPopUpManager>
         {
             if (_nowScene is { IsDestroyed: false })
                 return _nowScene;
-            var stack = BCSceneManager.GetInstance(World);
+            var stack = World.Services.Get<BCSceneManager>();
             if (stack == null || stack.SceneCount() == 0)
                 return null;
             return stack.CurrentScene().scene?.GetComponent<BCScene>();
@@ -52,7 +52,7 @@ public sealed partial class MasterPopUpManager : Singleton<MasterPopUpManager>
     }
 
     /// <summary>The popups' data files in the current language.</summary>
-    public string dataCommonPath => LanguageState.Of(World).dataPath + "xml/data/popup/";
+    public string dataCommonPath => World.Services.Get<LanguageState>().dataPath + "xml/data/popup/";
 
     protected override void Awake() => BCScene.SceneCreated += OnSceneCreated;
 
@@ -100,7 +100,7 @@ public sealed partial class MasterPopUpManager : Singleton<MasterPopUpManager>
 
     // ---- templates ----
 
-    public bool HasTemplate(string popupName) => World.GetService<ResourceManager>()?.HasPrefab(TemplateFolder + popupName) == true;
+    public bool HasTemplate(string popupName) => World.Services.Get<ResourceManager>().HasPrefab(TemplateFolder + popupName) == true;
 
     /// <summary>
     /// A hidden copy of the template "PopUp/" + <paramref name="popupName"/>, placed by its render layer:
@@ -110,7 +110,7 @@ public sealed partial class MasterPopUpManager : Singleton<MasterPopUpManager>
     public GameObject? loadPopUp(string popupName)
     {
         var path = TemplateFolder + popupName;
-        var resources = World.GetService<ResourceManager>();
+        var resources = World.Services.Get<ResourceManager>();
         if (resources == null || !resources.HasPrefab(path))
         {
             Log.Error($"[vorn] MasterPopUpManager loadPopUp error : no template {path}");

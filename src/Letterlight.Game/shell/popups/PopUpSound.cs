@@ -15,5 +15,5 @@ public static class PopUpSound
     /// <summary>Gold changing hands.</summary>
     public const string Coin = "00 coin";
 
-    public static void Play(GameWorld world, string item) => world.GetService<AudioManager>()?.Play(item);
+    public static void Play(GameWorld world, string item) => world.Services.Get<AudioManager>().Play(item);
 }

@@ -15,7 +15,7 @@ public static class PopUpText
     /// <summary>A message in the message colour.</summary>
     public static string Message(string text) => $"[{MessageColor}]{text}[-]";
 
-    public static string Translate(GameWorld world, string key) => LanguageState.Of(world).getTranslateText(key);
+    public static string Translate(GameWorld world, string key) => world.Services.Get<LanguageState>().getTranslateText(key);
 
     /// <summary>The text, or the translation of the key when the text is empty.</summary>
     public static string OrTranslated(GameWorld world, string? text, string key) =>

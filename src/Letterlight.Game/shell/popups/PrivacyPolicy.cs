@@ -5,9 +5,6 @@ namespace Letterlight.Game.Shell.Popups;
 /// <summary>The address of the privacy-policy page for a language.</summary>
 public static class PrivacyPolicy
 {
-    /// <summary>The environment setting that holds the policy server's base address (none by default).</summary>
-    public const string BaseUrlVariable = "LETTERLIGHT_POLICY_URL";
-
     public const string PagePath = "provision/provision.php?lang=";
 
     /// <summary>The page's language code. The server has no Thai page, so Thai players read the English one.</summary>

@@ -92,14 +92,14 @@ public class settingpopup : mLayer
             return;
         data.SetCloudUploadPreference(on);
         if (on)
-            CloudSaveManager.Instance?.Login();
+            CloudSaveManager.Instance.Login();
     }
 
     public static void setBGMVolume(float value) => Audio?.SetVolume(AudioManager.Music, value);
 
     public static void setSFXVolume(float value) => Audio?.SetVolume(AudioManager.Effects, value);
 
-    private static AudioManager? Audio => GameWorld.CurrentOrNull?.GetService<AudioManager>();
+    private static AudioManager? Audio => GameWorld.Current.Services.Get<AudioManager>();
 
     public void OkBtnClick() => EndLayer();
 
@@ -123,14 +123,14 @@ public class settingpopup : mLayer
 
     public void PrivacyPolicyClick()
     {
-        var language = LanguageState.Of(World).GlobalLanguage;
+        var language = World.Services.Get<LanguageState>().GlobalLanguage;
         var url = PrivacyPolicy.Url(policyBaseUrl, language);
         if (url == null)
         {
-            Log.Error($"[vorn] settingpopup PrivacyPolicyClick error : no policy server address (set {PrivacyPolicy.BaseUrlVariable})");
+            Log.Error($"[vorn] settingpopup PrivacyPolicyClick error : no policy server address in the settings");
             return;
         }
-        if (World.GetService<IUrlOpener>() is not { } opener)
+        if (World.Services.Get<IUrlOpener>() is not { } opener)
         {
             Log.Error($"[vorn] settingpopup PrivacyPolicyClick error : nothing opens web pages here ({url})");
             return;

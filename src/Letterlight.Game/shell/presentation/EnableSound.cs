@@ -16,6 +16,6 @@ public class EnableSound : Component
         _enabledBefore = true;
         if (first && DontPlayOnStart)
             return;
-        baseObj.Instance?.playBtnSound(soundType);
+        baseObj.Instance.playBtnSound(soundType);
     }
 }

@@ -41,11 +41,11 @@ public sealed class PopupStage : IDisposable
         PopupLayouts.Register(host, Setting);
         registerMore?.Invoke(host);
 
-        Popups = MasterPopUpManager.Instance!;
+        Popups = MasterPopUpManager.Instance;
         ToastLayout.Build(Popups.GameObject, Popups);
 
         host.Scenes.Register("main", root => root.AddComponent<TestScene>());
-        var stack = BCSceneManager.Instance!;
+        var stack = BCSceneManager.Instance;
         stack.sceneChageStartDelay = 0f;
         stack.Action(BCSceneManager.ACTION.ACTION_PUSH, "main", null);
         H.RunUntil(() => stack.IsIdle && host.Scenes.IsLoaded("main"), "the scene main is shown");
@@ -57,7 +57,7 @@ public sealed class PopupStage : IDisposable
     public AudioManager Audio { get; }
     public MasterPopUpManager Popups { get; }
     public TestScene Scene { get; }
-    public DataTable Data => DataTable.Instance!;
+    public DataTable Data => DataTable.Instance;
 
     public string Translate(string key) => LanguageState.Of(H.World).getTranslateText(key);
 

@@ -75,12 +75,12 @@ public sealed class SettingPopupTests
         s.H.Step(2);
         Assert.False(popup.cloudToggle!.Value);
         Assert.False(s.H.Services.Preferences.HasKey(DataTable.PlPrf_Data_CloudLogin_Flag));
-        Assert.False(CloudSaveManager.Instance!.IsLogin());
+        Assert.False(CloudSaveManager.Instance.IsLogin());
 
         s.H.Tap("CloudToggle");
         Assert.True(s.Data.CloudUploadEnabled);
         s.H.Step();
-        Assert.True(CloudSaveManager.Instance!.IsLogin());
+        Assert.True(CloudSaveManager.Instance.IsLogin());
         s.H.Tap("CloudToggle");
         Assert.False(s.Data.CloudUploadEnabled);
         Assert.Equal(0, s.H.Services.Preferences.GetInt(DataTable.PlPrf_Data_CloudLogin_Flag));

@@ -44,7 +44,7 @@ public class AttendanceTests
         using var server = new LoopbackServer(context =>
             LoopbackServer.Reply(context, 200, """{"Item":[{"msgcode":10000,"servertime":"2026-12-31 23:50:00"}]}""", "application/json"));
         using var game = new StartupGame(server.BaseUrl, new DateTime(2027, 1, 2, 8, 0, 0, DateTimeKind.Utc));
-        var time = TimeManager.Instance!;
+        var time = TimeManager.Instance;
         time.startGetServerTime();
         game.H.RunUntilReplied(() => time.isSuccess, "the server time arrived");
         var clock = (ManualDeviceClock)game.H.Services.DeviceClock;
@@ -81,7 +81,7 @@ public class AttendanceTests
         using var server = new LoopbackServer(context =>
             LoopbackServer.Reply(context, 200, """{"Item":[{"msgcode":10000,"servertime":"2027-05-01 12:00:00"}]}""", "application/json"));
         using var game = new StartupGame(server.BaseUrl);
-        var time = TimeManager.Instance!;
+        var time = TimeManager.Instance;
         time.startGetServerTime();
         game.H.RunUntilReplied(() => time.isSuccess, "the server time arrived");
         game.Data.DailyCheckBoxs.addItem("goldcharge");

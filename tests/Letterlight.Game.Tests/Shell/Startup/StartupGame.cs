@@ -29,7 +29,7 @@ public sealed class StartupGame : IDisposable
                 _ => null,
             });
         StartupLayouts.Register(H.Host);
-        Stack = BCSceneManager.Instance!;
+        Stack = BCSceneManager.Instance;
         // A quick stack keeps the flows short; the fade length is the base scene's business.
         Stack.sceneChageStartDelay = 0.1f;
         Bridges.InstallIn(ShellBridges.Of(H.World));
@@ -46,7 +46,7 @@ public sealed class StartupGame : IDisposable
         get
         {
             H.World.MakeCurrent();
-            return DataTable.Instance!;
+            return DataTable.Instance;
         }
     }
 

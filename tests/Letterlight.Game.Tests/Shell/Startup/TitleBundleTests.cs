@@ -15,7 +15,7 @@ public class TitleBundleTests
         game.AddPlainScene(nameof(SceneList.album));
         game.Go(BCSceneManager.ACTION.ACTION_PUSH, nameof(SceneList.main));
         // Switched on after the title woke, so the bundle manager is made by the first press.
-        baseObj.Instance!.IsResourceFromBundle = true;
+        baseObj.Instance.IsResourceFromBundle = true;
         return game.Manager<mainManager>(nameof(SceneList.main));
     }
 

@@ -60,7 +60,7 @@ public static class TopBarLayout
         PopupParts.Picture(goldBar.GameObject, "GoldIcon", "gold", new Vector2(56, 56), new Vector2(-82, 0), depth: 3);
         var amount = PopupParts.Text(goldBar.GameObject, "GoldAmount", new Vector2(22, 1), new Vector2(140, 44), 28, Color.FromHex("FFFDF8"),
             TextAlignment.Right);
-        amount.Text = (DataTable.Instance?.Gold.data ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        amount.Text = DataTable.Instance.Gold.data.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         var free = PopupParts.IconButton(root, "FreeCharge", "btn_round", new Vector2(72, 72), new Vector2(306, y));
         PopupParts.Picture(free.GameObject, "FreeChargeIcon", "gold", new Vector2(40, 40), new Vector2(0, 2), depth: 4);

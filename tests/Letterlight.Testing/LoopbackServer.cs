@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Letterlight.Platform.Tests.Net;
+namespace Letterlight.Testing;
 
 /// <summary>An HTTP server on 127.0.0.1 at a free port, answering with the handler the test gives.</summary>
 public sealed class LoopbackServer : IDisposable

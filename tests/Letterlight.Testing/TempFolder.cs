@@ -1,22 +1,25 @@
-namespace Letterlight.Game.Tests.Content;
+namespace Letterlight.Testing;
 
 /// <summary>A folder of its own under the temporary folder, removed when the test ends.</summary>
 public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "letterlight-content-tests", Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "letterlight-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
     }
 
     public string Path { get; }
+
+    /// <summary>The full path of a name inside the folder.</summary>
+    public string File(string name) => System.IO.Path.Combine(Path, name);
 
     /// <summary>Writes a file under the folder (parents made) and returns its full path.</summary>
     public string Write(string relative, string text)
     {
         var file = System.IO.Path.Combine(Path, relative);
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, text);
+        System.IO.File.WriteAllText(file, text);
         return file;
     }
 
@@ -24,7 +27,7 @@ public sealed class TempFolder : IDisposable
     {
         var file = System.IO.Path.Combine(Path, relative);
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
-        File.WriteAllBytes(file, bytes);
+        System.IO.File.WriteAllBytes(file, bytes);
         return file;
     }
 

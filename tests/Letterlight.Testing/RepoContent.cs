@@ -1,9 +1,12 @@
-namespace Letterlight.Game.Tests.Content;
+namespace Letterlight.Testing;
 
 /// <summary>The repository's built-in resources: the "content" folder beside Letterlight.slnx.</summary>
 public static class RepoContent
 {
     public static string Folder { get; } = Find();
+
+    /// <summary>The generated art and sound ("artifacts/content").</summary>
+    public static string ArtFolder { get; } = Path.Combine(Path.GetDirectoryName(Folder)!, "artifacts", "content");
 
     private static string Find()
     {

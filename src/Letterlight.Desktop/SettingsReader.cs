@@ -1,0 +1,35 @@
+namespace Letterlight.Desktop;
+
+/// <summary>
+/// The game's settings from the command line and the environment: the program is the one place that
+/// reads the environment; the game gets everything through its settings.
+/// </summary>
+internal static class SettingsReader
+{
+    public const string SaveKeyVariable = "LETTERLIGHT_XML_SECURITY_KEY";
+    public const string BillingUrlVariable = "LETTERLIGHT_BILLING_URL";
+    public const string PolicyUrlVariable = "LETTERLIGHT_POLICY_URL";
+    public const string StoreUrlVariable = "LETTERLIGHT_STORE_URL";
+    public const string TwitterKeyVariable = "LETTERLIGHT_TWITTER_KEY";
+    public const string TwitterSecretVariable = "LETTERLIGHT_TWITTER_SECRET";
+
+    public static Game.GameSettings Read(ProgramOptions options, Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        string? Setting(string name) => environment(name) is { Length: > 0 } value ? value : null;
+        return new Game.GameSettings
+        {
+            DataDir = options.DataDir,
+            Language = options.Language,
+            Develop = options.Develop,
+            FirstScene = options.Scene,
+            CloudUpload = options.CloudUpload,
+            SaveKey = Setting(SaveKeyVariable),
+            BillingUrl = Setting(BillingUrlVariable),
+            PolicyUrl = Setting(PolicyUrlVariable),
+            StoreUrl = Setting(StoreUrlVariable) ?? "",
+            TwitterKey = Setting(TwitterKeyVariable) ?? "",
+            TwitterSecret = Setting(TwitterSecretVariable) ?? "",
+        };
+    }
+}

@@ -1,0 +1,20 @@
+using Letterlight.Game.Shell.Bridges;
+using Letterlight.Game.Shell.Layouts;
+
+namespace Letterlight.Game.Shell;
+
+/// <summary>The foundation: the scene stack, the shared scene objects, the base scene, and the stand-ins of services still to come.</summary>
+public static class ShellPart
+{
+    public static GamePart Declare() => new GamePart("shell")
+        .Service(c => c.World.FindOrCreate<BCSceneManager>())
+        .Service(c => c.World.FindOrCreate<baseObj>())
+        .BaseScene(c => root => BaseScene.Build(root, c.Settings))
+        .Bridge<IHouseAdLibrary>(c => new UnavailableHouseAds(c.World))
+        .Bridge<IAdPlugin>(_ => new DesktopAdPlugin())
+        .Bridge<IOfferwall>(_ => new UnavailableOfferwall())
+        .Bridge<ICouponScreen>(_ => new UnavailableCoupons())
+        .Bridge<IGoldChargeScreen>(_ => new UnavailableGoldCharge())
+        .Bridge<IStoryStart>(_ => new UnavailableStoryStart())
+        .Texts(["EXIT_TEXT"]);
+}

@@ -1,0 +1,17 @@
+using Letterlight.Game.Shell;
+using Letterlight.Game.Shell.Bridges;
+using Letterlight.Game.Story.Layouts;
+
+namespace Letterlight.Game.Story;
+
+/// <summary>The story: the story scene and its cover, what launchers set before opening it, the title's way into the prologue, and the develop launchers.</summary>
+public static class StoryPart
+{
+    public static GamePart Declare() => new GamePart("story")
+        .Service(_ => new StoryLaunch())
+        .Service<IStoryStart>(_ => new StoryStart())
+        .Scene(SceneList.story, c => root => StoryLayout.Build(root, c.Host))
+        .Scene(SceneList.storycover, StoryCoverLayout.Build)
+        .ExtraScene(PrologueLauncher.SceneName, root => root.AddComponent<PrologueLauncher>())
+        .ExtraScene(PrologueLauncher.RouteSceneName, root => root.AddComponent<PrologueLauncher>().Route = true);
+}

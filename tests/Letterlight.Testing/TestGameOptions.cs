@@ -1,0 +1,43 @@
+using Letterlight.Platform.Objects;
+
+namespace Letterlight.Testing;
+
+/// <summary>How a test wants its game: language, clocks, settings, store, stand-in scenes, fades.</summary>
+public sealed record TestGameOptions
+{
+    /// <summary>A key for tests only; deployments set their own.</summary>
+    public const string TestSaveKey = "0123456789abcdefghijklmnopqrstuv";
+
+    /// <summary>The game's language ("en", "ko", …); null lets the device culture decide.</summary>
+    public string? Language { get; init; } = "en";
+
+    public string DeviceCulture { get; init; } = "en-US";
+
+    /// <summary>The device clock's start (UTC); it moves only when the test moves it.</summary>
+    public DateTime? DeviceUtc { get; init; }
+
+    public string? SaveKey { get; init; } = TestSaveKey;
+    public string? BillingUrl { get; init; }
+    public string? PolicyUrl { get; init; }
+    public string StoreUrl { get; init; } = "";
+    public bool CloudUpload { get; init; }
+    public bool Develop { get; init; }
+
+    /// <summary>The scene the base scene pushes first; null for the game's own start (permission or intro).</summary>
+    public string? FirstScene { get; init; }
+
+    /// <summary>A real SQLite store (and data folder) in this folder; null for a store in memory.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Seconds of the fade between scenes; short by default, so flows stay short. Null for the game's own.</summary>
+    public float? FadeSeconds { get; init; } = 0.1f;
+
+    /// <summary>Content folders searched before the repository's (fixtures).</summary>
+    public IReadOnlyList<string> ExtraRoots { get; init; } = [];
+
+    /// <summary>Scenes built elsewhere or later, stood in by these builders (an empty scene when null).</summary>
+    public IReadOnlyDictionary<string, Action<GameObject>?> StandInScenes { get; init; } = new Dictionary<string, Action<GameObject>?>();
+
+    /// <summary>Loads the base scene (which pushes the first scene); false for tests of single services.</summary>
+    public bool ShowBase { get; init; } = true;
+}
