@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterlight.Game.Shell.Layouts;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Rendering;
 using Letterlight.Platform.UI;
@@ -18,63 +19,31 @@ public static class ResourceSceneLayout
 
     public static void Build(GameObject root)
     {
-        var world = root.World;
-        var backdrop = new GameObject(world, "resource_backdrop", root).AddComponent<SolidRect>();
-        backdrop.Size = new Vector2(720, 1280);
-        backdrop.Color = Color.FromHex("24343B");
-        backdrop.Depth = -20;
+        LayoutKit.Rect(root, "resource_backdrop", Vector2.Zero, new Vector2(720, 1280), Color.FromHex("24343B"), -20);
+        var bg = LayoutKit.Picture(root, "resource_bg", null, Vector2.Zero, new Vector2(720, 1280), -10);
+        LayoutKit.Rect(root, "resource_band", new Vector2(0, -475), new Vector2(720, 330), new Color(0.1f, 0.12f, 0.14f, 0.72f), -5);
 
-        var bg = new GameObject(world, "resource_bg", root).AddComponent<UITexture>();
-        bg.Size = new Vector2(720, 1280);
-        bg.Depth = -10;
-
-        var band = new GameObject(world, "resource_band", root).AddComponent<SolidRect>();
-        band.Size = new Vector2(720, 330);
-        band.Transform.LocalPosition = new Vector2(0, -475);
-        band.Color = new Color(0.1f, 0.12f, 0.14f, 0.72f);
-        band.Depth = -5;
-
-        var title = AddLabel(root, "resource_title", new Vector2(0, 520), 44);
-        title.Color = Color.FromHex("FFF7E8");
+        var title = LayoutKit.Translated(root, "resource_title", TitleKey, new Vector2(0, 520), LayoutKit.LineSize(640, 44), 44, Palette.Cream);
         title.Shadow = new Color(0, 0, 0, 0.5f);
-        title.GameObject.AddComponent<TransLanguageWidget>().TextKey = TitleKey;
 
-        var message = AddLabel(root, "resource_message", new Vector2(0, -380), 30);
-        message.Color = Color.FromHex("F6EFE4");
-        message.Size = new Vector2(620, 120);
+        var message = LayoutKit.Label(root, "resource_message", "", new Vector2(0, -380), new Vector2(620, 120), 30, Palette.Linen);
 
-        var trackObj = new GameObject(world, "resource_progress", root);
-        trackObj.Transform.LocalPosition = new Vector2(0, -500);
+        var trackObj = LayoutKit.Node(root, "resource_progress", new Vector2(0, -500));
         var track = trackObj.AddComponent<SolidRect>();
         track.Size = new Vector2(BarWidth, 20);
         track.Color = Color.FromHex("E9E1D4");
-        var fill = new GameObject(world, "resource_progress_fill", trackObj).AddComponent<SolidRect>();
+        var fill = LayoutKit.Rect(trackObj, "resource_progress_fill", new Vector2(-BarWidth / 2, 0), new Vector2(0, 20), Color.FromHex("C7602E"), 1);
         fill.Pivot = new Vector2(0, 0.5f);
-        fill.Transform.LocalPosition = new Vector2(-BarWidth / 2, 0);
-        fill.Size = new Vector2(0, 20);
-        fill.Color = Color.FromHex("C7602E");
-        fill.Depth = 1;
         var bar = trackObj.AddComponent<ProgressTrack>();
         bar.Track = track;
         bar.Fill = fill;
 
-        var progressLabel = AddLabel(root, "resource_progress_label", new Vector2(0, -550), 28);
-        progressLabel.Color = Color.FromHex("F6EFE4");
+        var progressLabel = LayoutKit.Label(root, "resource_progress_label", "", new Vector2(0, -550), LayoutKit.LineSize(640, 28), 28, Palette.Linen);
 
         var scene = root.AddComponent<ResourceScene>();
         scene.bg = bg;
         scene.message = message;
         scene.progress = bar;
         scene.progressLabel = progressLabel;
-    }
-
-    private static Label AddLabel(GameObject parent, string name, Vector2 position, float size)
-    {
-        var label = new GameObject(parent.World, name, parent).AddComponent<Label>();
-        label.FontSize = size;
-        label.Alignment = TextAlignment.Center;
-        label.Size = new Vector2(640, size * 1.6f);
-        label.Transform.LocalPosition = position;
-        return label;
     }
 }

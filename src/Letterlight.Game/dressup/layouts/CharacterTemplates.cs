@@ -1,5 +1,6 @@
 using System.Numerics;
 using Letterlight.Game.Save;
+using Letterlight.Game.Shell.Layouts;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.UI;
 
@@ -102,13 +103,8 @@ public static class CharacterTemplates
     // Two steps per slot leave room for the eyelid right above the face.
     private static int DepthOf(int slot, int count) => (count - 1 - slot) * 2;
 
-    private static UITexture Part(GameObject root, string name, int depth)
-    {
-        var part = new GameObject(root.World, name, root).AddComponent<UITexture>();
-        part.Size = new Vector2(FrameWidth, FrameHeight);
-        part.Depth = depth;
-        return part;
-    }
+    private static UITexture Part(GameObject root, string name, int depth) =>
+        LayoutKit.Picture(root, name, null, Vector2.Zero, new Vector2(FrameWidth, FrameHeight), depth);
 
     private static GameObject Eyelid(GameObject root, int depth, int chIdx)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Letterlight.Game.Shell.Layouts;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Rendering;
-using Letterlight.Platform.UI;
 
 namespace Letterlight.Game.DressUp.Layouts;
 
@@ -19,10 +19,7 @@ public static class DressUpShowcase
     public static void Build(GameObject root)
     {
         var world = root.World;
-        var bg = new GameObject(world, "showcase_bg", root).AddComponent<SolidRect>();
-        bg.Size = new Vector2(720, 1280);
-        bg.Color = Color.FromHex("F6EFE4");
-        bg.Depth = -100;
+        LayoutKit.Rect(root, "showcase_bg", Vector2.Zero, new Vector2(720, 1280), Palette.Linen, -100);
         AddLabel(root, "showcase_title", "Dress-up", new Vector2(0, 605), 34);
 
         var shop = world.Services.Get<ShopManager>();
@@ -39,8 +36,7 @@ public static class DressUpShowcase
             var present = presents[i].field;
             Figure(root, $"showcase_present_{i}", present.targetChIdx, present.ID, new Vector2(-288 + (144 * i), -380), 0.26f, present.ID);
         }
-        var masked = new GameObject(world, "showcase_b5_stage", root);
-        masked.Transform.LocalPosition = new Vector2(288, -380);
+        var masked = LayoutKit.Node(root, "showcase_b5_stage", new Vector2(288, -380));
         masked.Transform.LocalScale = new Vector2(0.26f, 0.26f);
         CharacterTemplates.BuildMaskedStage(world, masked);
         AddLabel(root, "showcase_b5_stage_label", "mask", new Vector2(288, -540), 20);
@@ -48,8 +44,7 @@ public static class DressUpShowcase
 
     private static void Figure(GameObject root, string name, int chIdx, string itemID, Vector2 position, float scale, string caption)
     {
-        var holder = new GameObject(root.World, name, root);
-        holder.Transform.LocalPosition = position;
+        var holder = LayoutKit.Node(root, name, position);
         holder.Transform.LocalScale = new Vector2(scale, scale);
         var preview = holder.AddComponent<previewManager>();
         preview.obj = holder;
@@ -57,14 +52,6 @@ public static class DressUpShowcase
         AddLabel(root, name + "_label", caption, position - new Vector2(0, (CharacterTemplates.FrameHeight * scale / 2) + 14), 20);
     }
 
-    private static void AddLabel(GameObject parent, string name, string text, Vector2 position, float size)
-    {
-        var label = new GameObject(parent.World, name, parent).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = TextAlignment.Center;
-        label.Size = new Vector2(220, size * 1.6f);
-        label.Color = Color.FromHex("3B2F2A");
-        label.Transform.LocalPosition = position;
-    }
+    private static void AddLabel(GameObject parent, string name, string text, Vector2 position, float fontSize) =>
+        LayoutKit.Label(parent, name, text, position, LayoutKit.LineSize(220, fontSize), fontSize, Color.FromHex("3B2F2A"));
 }

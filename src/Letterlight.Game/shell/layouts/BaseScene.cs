@@ -97,9 +97,8 @@ public static class BaseScene
 
     private static Animator BuildFadePanel(GameObject parent)
     {
-        var obj = new GameObject(parent.World, "FadePanel", parent);
-        var panel = obj.AddComponent<Panel>();
-        panel.SortingOrder = 1000;
+        var obj = LayoutKit.Node(parent, "FadePanel");
+        LayoutKit.AddPanel(obj, sortingOrder: 1000);
         var curtain = obj.AddComponent<SolidRect>();
         curtain.Size = new Vector2(GameHost.CanvasWidth, GameHost.CanvasHeight);
         curtain.Color = Color.Black.WithAlpha(0);
@@ -118,8 +117,7 @@ public static class BaseScene
     // The banner area of the phone game; on the desktop it stays empty and hidden.
     private static GameObject BuildBanner(GameObject parent)
     {
-        var obj = new GameObject(parent.World, "Banner", parent);
-        obj.Transform.LocalPosition = new Vector2(0, -(GameHost.CanvasHeight / 2f) + 50);
+        var obj = LayoutKit.Node(parent, "Banner", new Vector2(0, -(GameHost.CanvasHeight / 2f) + 50));
         obj.AddComponent<Widget>().Size = new Vector2(GameHost.CanvasWidth, 100);
         obj.SetActive(false);
         return obj;

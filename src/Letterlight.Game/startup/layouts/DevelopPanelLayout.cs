@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterlight.Game.Shell.Layouts;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Rendering;
 using Letterlight.Platform.UI;
@@ -20,17 +21,14 @@ public static class DevelopPanelLayout
 
     public static DevelopModeManager Build(GameObject parent, bool isDebugMode)
     {
-        var world = parent.World;
-        var panelObj = new GameObject(world, PanelName, parent);
-        var panel = panelObj.AddComponent<Panel>();
-        panel.SortingOrder = SortingOrder;
+        var panelObj = LayoutKit.Node(parent, PanelName);
+        LayoutKit.AddPanel(panelObj, sortingOrder: SortingOrder);
 
-        var column = new GameObject(world, ButtonColumn, panelObj);
-        column.Transform.LocalPosition = new Vector2(-292, 180);
+        var column = LayoutKit.Node(panelObj, ButtonColumn, new Vector2(-292, 180));
         column.SetActive(false);
-        var toggle = StartupKit.Sprite(panelObj, ToggleButton, "btn_round", new Vector2(-318, 290), new Vector2(64, 64));
-        StartupKit.Button(toggle, () => column.SetActive(!column.ActiveSelf));
-        StartupKit.Label(toggle.GameObject, ToggleButton + "_label", "DEV", Vector2.Zero, 20, Color.White, 60).Depth = 1;
+        var toggle = LayoutKit.Sprite(panelObj, ToggleButton, "btn_round", new Vector2(-318, 290), new Vector2(64, 64));
+        LayoutKit.Button(toggle, () => column.SetActive(!column.ActiveSelf));
+        LayoutKit.Label(toggle.GameObject, ToggleButton + "_label", "DEV", Vector2.Zero, LayoutKit.LineSize(60, 20), 20, Color.White, 1);
 
         var skip = AddButton(column, "dev_skip", 0);
         var video = AddButton(column, "dev_video", 1);
@@ -58,12 +56,10 @@ public static class DevelopPanelLayout
 
     private static (Button Button, Label Label) AddButton(GameObject column, string name, int row, string text = "")
     {
-        var face = StartupKit.Sprite(column, name, "panel_dark", new Vector2(0, -row * 92), new Vector2(124, 84), 0, sliced: true);
+        var face = LayoutKit.Sprite(column, name, "panel_dark", new Vector2(0, -row * 92), new Vector2(124, 84), sliced: true);
         face.Alpha = 0.92f;
-        var button = StartupKit.Button(face, null);
-        var label = StartupKit.Label(face.GameObject, name + "_label", text, Vector2.Zero, 18, StartupKit.Cream, 116);
-        label.Height = 80;
-        label.Depth = 1;
+        var button = LayoutKit.Button(face);
+        var label = LayoutKit.Label(face.GameObject, name + "_label", text, Vector2.Zero, new Vector2(116, 80), 18, Palette.Cream, 1);
         return (button, label);
     }
 }

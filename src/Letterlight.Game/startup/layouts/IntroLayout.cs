@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterlight.Game.Shell.Layouts;
 using Letterlight.Platform.Animation;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Rendering;
@@ -22,7 +23,7 @@ public static class IntroLayout
 
     public static void Build(GameObject root)
     {
-        StartupKit.Rect(root, "intro_bg", new Vector2(720, 1280), Color.FromHex("FFFBF3"), -10);
+        LayoutKit.Rect(root, "intro_bg", Vector2.Zero, new Vector2(720, 1280), Color.FromHex("FFFBF3"), -10);
         var company = Logo(root, CompanyLogo, "logo/company", new Vector2(520, 260), CompanySeconds, fadeOut: true);
         var game = Logo(root, GameLogo, "logo/game", new Vector2(600, 300), GameSeconds, fadeOut: false);
         game.SetActive(false);
@@ -31,7 +32,7 @@ public static class IntroLayout
 
     private static GameObject Logo(GameObject root, string name, string picture, Vector2 size, float seconds, bool fadeOut)
     {
-        var logo = StartupKit.Picture(root, name, picture, new Vector2(0, 40), size);
+        var logo = LayoutKit.Picture(root, name, picture, new Vector2(0, 40), size);
         logo.Alpha = 0f;
         var obj = logo.GameObject;
         obj.AddComponent(new AnimationEvent { target = [root], Method = nameof(introManager.nextLogo) });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterlight.Game.Shell.Layouts;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Rendering;
 using Letterlight.Platform.UI;
@@ -22,8 +23,8 @@ public static class TitleLayout
 
     public static void Build(GameObject root)
     {
-        StartupKit.Picture(root, "title_bg", "bg/title", Vector2.Zero, new Vector2(720, 1280), -20);
-        var logo = StartupKit.Picture(root, "title_logo", "logo/game", new Vector2(0, 390), new Vector2(600, 300));
+        LayoutKit.Picture(root, "title_bg", "bg/title", Vector2.Zero, new Vector2(720, 1280), -20);
+        var logo = LayoutKit.Picture(root, "title_logo", "logo/game", new Vector2(0, 390), new Vector2(600, 300));
         var bob = logo.GameObject.AddComponent<TweenPosition>();
         bob.From = new Vector2(0, 390);
         bob.To = new Vector2(0, 402);
@@ -35,11 +36,11 @@ public static class TitleLayout
         var manager = new mainManager { loadingObj = loading, progress = progress };
         root.AddComponent(manager);
 
-        var start = StartupKit.Sprite(root, StartButton, "btn_normal", new Vector2(0, -250), new Vector2(400, 116), 10, sliced: true);
-        StartupKit.Button(start, manager.startClick, "btn_pressed");
-        var startLabel = StartupKit.Translated(start.GameObject, StartButton + "_label", "TITLE_START", new Vector2(0, 4), 46, Color.White, 360);
+        var start = LayoutKit.Sprite(root, StartButton, "btn_normal", new Vector2(0, -250), new Vector2(400, 116), 10, sliced: true);
+        LayoutKit.Button(start, manager.startClick, "btn_pressed");
+        var startLabel = LayoutKit.Translated(start.GameObject, StartButton + "_label", "TITLE_START", new Vector2(0, 4), LayoutKit.LineSize(360, 46), 46,
+            Color.White, 11);
         startLabel.Shadow = new Color(0.1f, 0.25f, 0.25f, 0.6f);
-        startLabel.Depth = 11;
         var pulse = start.GameObject.AddComponent<TweenScale>();
         pulse.From = Vector2.One;
         pulse.To = new Vector2(1.04f, 1.04f);
@@ -52,34 +53,31 @@ public static class TitleLayout
         Tile(root, EventButton, "gold", new Vector2(62, 62), "TITLE_EVENT", 85, manager.eventClick);
         Tile(root, CouponButton, "envelope", new Vector2(76, 57), "TITLE_COUPON", 255, manager.couponClick);
 
-        var setting = StartupKit.Sprite(root, SettingButton, "settings_btn", new Vector2(296, 574), new Vector2(88, 88), 10);
-        StartupKit.Button(setting, manager.settingClick);
-        var settingLabel = StartupKit.Translated(root, SettingButton + "_label", "TITLE_SETTING", new Vector2(296, 514), 22, Color.White, 150);
+        var setting = LayoutKit.Sprite(root, SettingButton, "settings_btn", new Vector2(296, 574), new Vector2(88, 88), 10);
+        LayoutKit.Button(setting, manager.settingClick);
+        var settingLabel = LayoutKit.Translated(root, SettingButton + "_label", "TITLE_SETTING", new Vector2(296, 514), LayoutKit.LineSize(150, 22), 22,
+            Color.White, 10);
         settingLabel.Shadow = new Color(0, 0, 0, 0.45f);
-        settingLabel.Depth = 10;
 
-        var copyright = StartupKit.Label(root, "title_copyright", "© Lumen Works", new Vector2(0, -612), 22, new Color(1, 1, 1, 0.7f));
-        copyright.Depth = 5;
+        LayoutKit.Label(root, "title_copyright", "© Lumen Works", new Vector2(0, -612), LayoutKit.LineSize(640, 22), 22, new Color(1, 1, 1, 0.7f), 5);
     }
 
     private static void Tile(GameObject root, string name, string icon, Vector2 iconSize, string key, float x, Action onClick)
     {
-        var face = StartupKit.Sprite(root, name, "panel", new Vector2(x, -430), new Vector2(150, 150), 10, sliced: true);
-        StartupKit.Button(face, onClick);
-        StartupKit.Sprite(face.GameObject, name + "_icon", icon, new Vector2(0, 18), iconSize, 11);
-        var label = StartupKit.Translated(face.GameObject, name + "_label", key, new Vector2(0, -44), 25, StartupKit.Ink, 140);
-        label.Depth = 12;
+        var face = LayoutKit.Sprite(root, name, "panel", new Vector2(x, -430), new Vector2(150, 150), 10, sliced: true);
+        LayoutKit.Button(face, onClick);
+        LayoutKit.Sprite(face.GameObject, name + "_icon", icon, new Vector2(0, 18), iconSize, 11);
+        LayoutKit.Translated(face.GameObject, name + "_label", key, new Vector2(0, -44), LayoutKit.LineSize(140, 25), 25, Palette.Ink, 12);
     }
 
     private static (GameObject Layer, Label Progress) LoadingLayerOf(GameObject root)
     {
-        var layer = new GameObject(root.World, LoadingLayer, root);
+        var layer = LayoutKit.Node(root, LoadingLayer);
         // Takes every touch while bundles load, so no button starts a second check.
-        var shade = StartupKit.Rect(layer, "loading_shade", new Vector2(720, 1280), new Color(0, 0, 0, 0.6f), 100);
+        var shade = LayoutKit.Rect(layer, "loading_shade", Vector2.Zero, new Vector2(720, 1280), Palette.Dim, 100);
         shade.Touchable = true;
-        StartupKit.Sprite(layer, "loading_box", "panel_dark", Vector2.Zero, new Vector2(560, 170), 101, sliced: true);
-        var progress = StartupKit.Label(layer, LoadingLabel, "", Vector2.Zero, 32, StartupKit.Cream, 500);
-        progress.Depth = 102;
+        LayoutKit.Sprite(layer, "loading_box", "panel_dark", Vector2.Zero, new Vector2(560, 170), 101, sliced: true);
+        var progress = LayoutKit.Label(layer, LoadingLabel, "", Vector2.Zero, LayoutKit.LineSize(500, 32), 32, Palette.Cream, 102);
         layer.SetActive(false);
         return (layer, progress);
     }

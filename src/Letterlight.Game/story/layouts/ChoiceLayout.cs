@@ -1,9 +1,7 @@
 using System.Numerics;
-using Letterlight.Game.Content;
+using Letterlight.Game.Shell.Layouts;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Rendering;
-using Letterlight.Platform.UI;
-using static Letterlight.Game.Story.Layouts.StoryParts;
 
 namespace Letterlight.Game.Story.Layouts;
 
@@ -15,12 +13,11 @@ internal static class ChoiceLayout
     public static Choice BuildNormal(GameObject root)
     {
         var (obj, choice) = Panel(root, "choice_panel", [new Vector2(0, 270), new Vector2(0, 120), new Vector2(0, -30)], "choice");
-        var hint = AddButton(obj, "hint_btn", "btn_round", new Vector2(270, -170), new Vector2(96, 96), "", 0, Color.White, null, depth: 2);
-        hint.PressedSprite = "btn_round";
-        AddSprite(hint.GameObject, "hint_icon", "heart", new Vector2(0, 8), new Vector2(44, 44), depth: 3);
-        var caption = AddLabel(obj, "hint_label", "", new Vector2(270, -238), new Vector2(160, 36), 24, Color.White, depth: 3);
+        var hintFace = LayoutKit.Sprite(obj, "hint_btn", "btn_round", new Vector2(270, -170), new Vector2(96, 96), 2, sliced: true);
+        var hint = LayoutKit.Button(hintFace, null, "btn_round");
+        LayoutKit.Sprite(hint.GameObject, "hint_icon", "heart", new Vector2(0, 8), new Vector2(44, 44), depth: 3);
+        var caption = LayoutKit.Translated(obj, "hint_label", "STORY_HINT", new Vector2(270, -238), new Vector2(160, 36), 24, Color.White, 3);
         caption.Shadow = Color.Black.WithAlpha(0.6f);
-        caption.GameObject.AddComponent<TransLanguageWidget>().TextKey = "STORY_HINT";
         choice.AnswerBtn = hint;
         choice.answerLabel = caption.GameObject;
         return choice;
@@ -30,8 +27,8 @@ internal static class ChoiceLayout
     {
         var (obj, choice) = Panel<PayChoice>(root, "paychoice_panel", [new Vector2(0, 220), new Vector2(0, 60)], "paychoice");
         var first = choice.ChoiceBtn[0].GameObject;
-        var tag = AddSprite(first, "price_tag", "gold_bar", new Vector2(200, 62), new Vector2(180, 56), depth: 4, sliced: true);
-        var cost = AddLabel(tag.GameObject, "price_label", "", new Vector2(18, 0), new Vector2(120, 44), 28, Color.White, depth: 5);
+        var tag = LayoutKit.Sprite(first, "price_tag", "gold_bar", new Vector2(200, 62), new Vector2(180, 56), depth: 4, sliced: true);
+        var cost = LayoutKit.Label(tag.GameObject, "price_label", "", new Vector2(18, 0), new Vector2(120, 44), 28, Color.White, depth: 5);
         cost.Shadow = Color.Black.WithAlpha(0.4f);
         choice.priceObj = tag.GameObject;
         choice.CostLabel = cost;
@@ -45,21 +42,22 @@ internal static class ChoiceLayout
     // Built inactive: the panel wakes (and wires its buttons) when it first opens.
     private static (GameObject, T) Panel<T>(GameObject root, string name, Vector2[] places, string prefix) where T : Choice, new()
     {
-        var obj = Node(root, name);
+        var obj = LayoutKit.Node(root, name);
         obj.SetActive(false);
-        AddPanel(obj, 0, StoryDepths.Answers);
-        var dim = Node(obj, name + "_dim").AddComponent<SolidRect>();
-        dim.Size = StoryLayout.Canvas;
-        dim.Color = Color.Black.WithAlpha(0.35f);
+        LayoutKit.AddPanel(obj, StoryDepths.Answers);
+        var dim = LayoutKit.Rect(obj, name + "_dim", Vector2.Zero, StoryLayout.Canvas, Color.Black.WithAlpha(0.35f), -10);
         dim.Touchable = true;
-        dim.Depth = -10;
         var choice = obj.AddComponent<T>();
         for (var i = 0; i < places.Length; i++)
         {
-            var button = AddButton(obj, $"{prefix}_{i + 1}", choice.normalBtnSpriteName, places[i], AnswerSize, "", 29, StoryParts.Ink, null);
+            var buttonName = $"{prefix}_{i + 1}";
+            var face = LayoutKit.Sprite(obj, buttonName, choice.normalBtnSpriteName, places[i], AnswerSize, sliced: true);
+            var button = LayoutKit.Button(face);
+            var label = LayoutKit.Label(face.GameObject, buttonName + "_label", "", Vector2.Zero, AnswerSize - new Vector2(40, 10), 29,
+                Palette.StoryInk, 1);
             StageClips.AddAnswerAnimator(button.GameObject);
             choice.ChoiceBtn.Add(button);
-            choice.ChoiceLabels.Add(button.GameObject.FindDeep($"{prefix}_{i + 1}_label")!.GetComponent<Label>()!);
+            choice.ChoiceLabels.Add(label);
         }
         choice.anim = StageClips.AddPanelAnimator(obj, choice.closeAnimationName);
         return (obj, choice);

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Letterlight.Game.Save;
+using Letterlight.Game.Shell.Layouts;
 using Letterlight.Platform.Animation;
 using Letterlight.Platform.Hosting;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Rendering;
 using Letterlight.Platform.UI;
-using static Letterlight.Game.Story.Layouts.StoryParts;
 
 namespace Letterlight.Game.Story.Layouts;
 
@@ -17,7 +17,7 @@ internal static class StageLayout
 
     public static void BuildCharacters(GameObject stage, StoryObj story, GameHost host)
     {
-        var holder = Node(stage, "characters");
+        var holder = LayoutKit.Node(stage, "characters");
         var stageObj = holder.AddComponent<CharacterObj>();
         var pool = holder.AddComponent<CharacterPool>();
         stageObj.obj = story;
@@ -29,15 +29,15 @@ internal static class StageLayout
         string[] names = ["pos_left", "pos_center", "pos_right"];
         for (var p = 0; p < 3; p++)
         {
-            var position = Node(holder, names[p], StageClips.Places[p]);
-            AddPanel(position, 0, depths[p]);
+            var position = LayoutKit.Node(holder, names[p], StageClips.Places[p]);
+            LayoutKit.AddPanel(position, depths[p]);
             stageObj.positions[p] = position;
             stageObj.anims[p] = StageClips.AddPositionAnimator(position, p);
             position.SetActive(false);
         }
         stageObj.cObj = MakeWrapper;
 
-        var parking = Node(holder, "character_pool");
+        var parking = LayoutKit.Node(holder, "character_pool");
         parking.SetActive(false);
         pool.poolObj = parking;
         for (var i = 0; i < DataTable.chTemplateName.Count; i++)
@@ -51,10 +51,10 @@ internal static class StageLayout
     // The per-position wrapper: a tint widget that draws nothing, animated by the focus states, over a holder for the character.
     private static ColorObj MakeWrapper(GameObject position)
     {
-        var obj = Node(position, "color_obj");
-        var tint = Node(obj, "tint").AddComponent<Widget>();
+        var obj = LayoutKit.Node(position, "color_obj");
+        var tint = LayoutKit.Node(obj, "tint").AddComponent<Widget>();
         tint.Size = Vector2.Zero;
-        var holder = Node(obj, "holder");
+        var holder = LayoutKit.Node(obj, "holder");
         holder.Transform.LocalScale = new Vector2(CharacterScale);
         var wrapper = obj.AddComponent<ColorObj>();
         var color = obj.AddComponent<AnimatedColor>();
@@ -70,8 +70,8 @@ internal static class StageLayout
         story.rain1 = Rain(stage, "rain1", rate: 90, speed: new ValueRange(1000, 1300), size: new ValueRange(18, 28), slant: 0);
         story.rain2 = Rain(stage, "rain2", rate: 180, speed: new ValueRange(1350, 1700), size: new ValueRange(22, 32), slant: 12);
 
-        var starsObj = Node(stage, "falling_star", new Vector2(0, 700));
-        AddPanel(starsObj, 0, StoryDepths.Effects);
+        var starsObj = LayoutKit.Node(stage, "falling_star", new Vector2(0, 700));
+        LayoutKit.AddPanel(starsObj, StoryDepths.Effects);
         var stars = starsObj.AddComponent<ParticleGroup>();
         stars.SpriteName = "star";
         stars.Size = StoryLayout.Canvas;
@@ -96,8 +96,8 @@ internal static class StageLayout
 
     private static mParticle Rain(GameObject stage, string name, float rate, ValueRange speed, ValueRange size, float slant)
     {
-        var obj = Node(stage, name, new Vector2(60, 700));
-        AddPanel(obj, 0, StoryDepths.Effects);
+        var obj = LayoutKit.Node(stage, name, new Vector2(60, 700));
+        LayoutKit.AddPanel(obj, StoryDepths.Effects);
         var rain = obj.AddComponent<ParticleGroup>();
         rain.SpriteName = "raindrop";
         rain.Size = StoryLayout.Canvas;
@@ -124,11 +124,11 @@ internal static class StageLayout
 
     public static void BuildHeart(GameObject root, StoryObj story)
     {
-        var heart = Node(root, "heart");
-        AddPanel(heart, 0, StoryDepths.Heart);
-        var body = Node(heart, "heart_body");
-        AddSprite(body, "heart_icon", "heart_big", Vector2.Zero, new Vector2(128, 128));
-        var label = AddLabel(body, "heart_label", "+0", new Vector2(0, 4), new Vector2(120, 56), 40, Color.White, depth: 2);
+        var heart = LayoutKit.Node(root, "heart");
+        LayoutKit.AddPanel(heart, StoryDepths.Heart);
+        var body = LayoutKit.Node(heart, "heart_body");
+        LayoutKit.Sprite(body, "heart_icon", "heart_big", Vector2.Zero, new Vector2(128, 128));
+        var label = LayoutKit.Label(body, "heart_label", "+0", new Vector2(0, 4), new Vector2(120, 56), 40, Color.White, depth: 2);
         label.Shadow = Color.FromHex("8E2F3A").WithAlpha(0.8f);
         StageClips.AddHeartAnimator(heart, "heart_body", o => o.GetComponentInParent<DialogueManager>()?.heartAniEnd());
         story.heartup = heart;
@@ -138,10 +138,10 @@ internal static class StageLayout
 
     public static void BuildMiniPopup(GameObject root, StoryObj story)
     {
-        var popup = Node(root, "minipopup", new Vector2(0, 200));
-        AddPanel(popup, 0, StoryDepths.MiniPopup);
-        AddSprite(popup, "mini_frame", "popup_frame", Vector2.Zero, new Vector2(300, 280), sliced: true);
-        var image = AddSprite(popup, "mini_image", "", Vector2.Zero, new Vector2(128, 96), depth: 1);
+        var popup = LayoutKit.Node(root, "minipopup", new Vector2(0, 200));
+        LayoutKit.AddPanel(popup, StoryDepths.MiniPopup);
+        LayoutKit.Sprite(popup, "mini_frame", "popup_frame", Vector2.Zero, new Vector2(300, 280), sliced: true);
+        var image = LayoutKit.Sprite(popup, "mini_image", "", Vector2.Zero, new Vector2(128, 96), depth: 1);
         var mini = popup.AddComponent<miniPopUp>();
         mini.imageSprite = image;
         mini.anim = StageClips.AddMiniPopupAnimator(popup);
@@ -151,15 +151,13 @@ internal static class StageLayout
 
     public static void BuildViewer(GameObject root, StoryObj story)
     {
-        var viewerObj = Node(root, "illust_viewer");
-        AddPanel(viewerObj, 0, StoryDepths.Viewer);
-        var dark = Node(viewerObj, "illust_backdrop").AddComponent<SolidRect>();
-        dark.Size = StoryLayout.Canvas;
-        dark.Color = Color.Black;
-        var center = Node(viewerObj, "illust_center");
+        var viewerObj = LayoutKit.Node(root, "illust_viewer");
+        LayoutKit.AddPanel(viewerObj, StoryDepths.Viewer);
+        LayoutKit.Rect(viewerObj, "illust_backdrop", Vector2.Zero, StoryLayout.Canvas, Color.Black);
+        var center = LayoutKit.Node(viewerObj, "illust_center");
         var viewer = viewerObj.AddComponent<Illust>();
         viewer.center = center;
-        AddTouchArea(viewerObj, "illust_touch", Vector2.Zero, StoryLayout.Canvas, viewer.ScreenTouch, depth: 10);
+        LayoutKit.TouchArea(viewerObj, "illust_touch", Vector2.Zero, StoryLayout.Canvas, viewer.ScreenTouch, depth: 10);
         StageClips.AddViewerAnimator(viewerObj);
         story.illust = viewer;
         viewerObj.SetActive(false);

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Letterlight.Game.Content;
 using Letterlight.Game.Shell;
+using Letterlight.Game.Shell.Layouts;
 using Letterlight.Platform.Animation;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Rendering;
 using Letterlight.Platform.UI;
-using static Letterlight.Game.Story.Layouts.StoryParts;
 
 namespace Letterlight.Game.Story.Layouts;
 
@@ -25,29 +24,26 @@ public static class StoryCoverLayout
 
     public static void Build(GameObject root)
     {
-        var bg = Node(root, "cover_bg").AddComponent<UITexture>();
-        bg.Size = StoryLayout.Canvas;
-        bg.Depth = -100;
+        var bg = LayoutKit.Picture(root, "cover_bg", null, Vector2.Zero, StoryLayout.Canvas, -100);
         bg.Texture = StoryPictures.Load("bg", Background);
-        var shade = Node(root, "cover_shade").AddComponent<SolidRect>();
-        shade.Size = StoryLayout.Canvas;
-        shade.Color = Color.FromHex("1C1524").WithAlpha(0.55f);
-        shade.Depth = -90;
+        LayoutKit.Rect(root, "cover_shade", Vector2.Zero, StoryLayout.Canvas, Color.FromHex("1C1524").WithAlpha(0.55f), -90);
 
         storycoverManager? manager = null;
-        var group = Node(root, "letter_group", new Vector2(0, 40));
+        var group = LayoutKit.Node(root, "letter_group", new Vector2(0, 40));
 
-        var envelope = AddSprite(group, "envelope", "envelope", new Vector2(0, -80), new Vector2(384, 288), depth: 1);
-        var touchBox = AddTouchArea(envelope.GameObject, "envelope_touch", Vector2.Zero, new Vector2(400, 300), () => manager?.OnBoxTouch(), depth: 2);
+        var envelope = LayoutKit.Sprite(group, "envelope", "envelope", new Vector2(0, -80), new Vector2(384, 288), depth: 1);
+        var touchBox = LayoutKit.TouchArea(envelope.GameObject, "envelope_touch", Vector2.Zero, new Vector2(400, 300),
+            () => manager?.OnBoxTouch(), depth: 2);
 
-        var letter = Node(group, "letter", new Vector2(0, 60));
-        AddPanel(letter, 0, StoryDepths.Letter);
+        var letter = LayoutKit.Node(group, "letter", new Vector2(0, 60));
+        LayoutKit.AddPanel(letter, StoryDepths.Letter);
         // The paper's ruled lines would stretch away from the text lines: the plain paper card reads better.
-        AddSprite(letter, "letter_paper", "panel", Vector2.Zero, LetterSize, sliced: true);
-        var text = AddLabel(letter, "letter_text", "", new Vector2(0, -10), LetterSize - new Vector2(110, 120), 27, Ink, TextAlignment.Left, depth: 2);
+        LayoutKit.Sprite(letter, "letter_paper", "panel", Vector2.Zero, LetterSize, sliced: true);
+        var text = LayoutKit.Label(letter, "letter_text", "", new Vector2(0, -10), LetterSize - new Vector2(110, 120), 27,
+            Palette.StoryInk, 2, TextAlignment.Left);
         text.VerticalAlignment = VerticalAlignment.Top;
         text.LineSpacing = 8;
-        var touchLetter = AddTouchArea(letter, "letter_touch", Vector2.Zero, LetterSize, () => manager?.OnTouchLetter(), depth: 3);
+        var touchLetter = LayoutKit.TouchArea(letter, "letter_touch", Vector2.Zero, LetterSize, () => manager?.OnTouchLetter(), depth: 3);
 
         var anim = group.AddComponent<Animator>();
         anim.AddState("letter_idle", new AnimationClip("letter_idle", 0.01f)
@@ -67,23 +63,22 @@ public static class StoryCoverLayout
             .Event(0.9f, o => o.GetComponentInParent<storycoverManager>()?.OnEndLetterAni()));
         anim.DefaultState = "letter_idle";
 
-        var request = Node(root, "request_name", new Vector2(0, -470));
-        AddPanel(request, 0, StoryDepths.NameCard);
-        AddSprite(request, "name_card", "popup_frame", Vector2.Zero, new Vector2(600, 230), sliced: true);
-        var title = AddLabel(request, "name_title", "", new Vector2(0, 58), new Vector2(520, 44), 28, Ink, depth: 2);
-        title.GameObject.AddComponent<TransLanguageWidget>().TextKey = "COVER_NAME_TITLE";
-        var field = AddSprite(request, "name_input", "input_box", new Vector2(-70, -28), new Vector2(340, 72), depth: 2, sliced: true);
-        var nameLabel = AddLabel(field.GameObject, "name_label", "", Vector2.Zero, new Vector2(310, 56), 30, Ink, depth: 3);
+        var request = LayoutKit.Node(root, "request_name", new Vector2(0, -470));
+        LayoutKit.AddPanel(request, StoryDepths.NameCard);
+        LayoutKit.Sprite(request, "name_card", "popup_frame", Vector2.Zero, new Vector2(600, 230), sliced: true);
+        LayoutKit.Translated(request, "name_title", "COVER_NAME_TITLE", new Vector2(0, 58), new Vector2(520, 44), 28, Palette.StoryInk, 2);
+        var field = LayoutKit.Sprite(request, "name_input", "input_box", new Vector2(-70, -28), new Vector2(340, 72), depth: 2, sliced: true);
+        var nameLabel = LayoutKit.Label(field.GameObject, "name_label", "", Vector2.Zero, new Vector2(310, 56), 30, Palette.StoryInk, 3);
         var input = field.GameObject.AddComponent<TextInput>();
         input.Label = nameLabel;
         input.CharacterLimit = NameLimit;
-        input.CaretColor = Ink;
-        var ok = AddButton(request, "name_ok", "btn_normal", new Vector2(180, -28), new Vector2(140, 72), "", 28, Color.White,
-            () => input.Submit(), depth: 2);
-        ok.PressedSprite = "btn_pressed";
-        ok.GameObject.FindDeep("name_ok_label")!.AddComponent<TransLanguageWidget>().TextKey = "CONFIRM";
+        input.CaretColor = Palette.StoryInk;
+        var okSize = new Vector2(140, 72);
+        var ok = LayoutKit.Button(LayoutKit.Sprite(request, "name_ok", "btn_normal", new Vector2(180, -28), okSize, 2, sliced: true),
+            () => input.Submit(), "btn_pressed");
+        LayoutKit.Translated(ok.GameObject, "name_ok_label", "CONFIRM", Vector2.Zero, okSize - new Vector2(40, 10), 28, Color.White, 3);
 
-        manager = AttachManager<storycoverManager>(root, m =>
+        manager = LayoutKit.AttachManager<storycoverManager>(root, m =>
         {
             m.userNameLabel = nameLabel;
             m.letterTextLabel = text;

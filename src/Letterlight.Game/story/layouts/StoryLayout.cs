@@ -1,13 +1,12 @@
 using System.Numerics;
-using Letterlight.Game.Content;
 using Letterlight.Game.Shell;
+using Letterlight.Game.Shell.Layouts;
 using Letterlight.Platform.Animation;
 using Letterlight.Platform.Hosting;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Rendering;
 using Letterlight.Platform.Text;
 using Letterlight.Platform.UI;
-using static Letterlight.Game.Story.Layouts.StoryParts;
 
 namespace Letterlight.Game.Story.Layouts;
 
@@ -25,7 +24,7 @@ public static class StoryLayout
     public static void Build(GameObject root, GameHost host)
     {
         var story = root.AddComponent<StoryObj>();
-        var stage = Node(root, "stage");
+        var stage = LayoutKit.Node(root, "stage");
         BuildBackground(stage, story);
         StageLayout.BuildCharacters(stage, story, host);
         StageLayout.BuildEffects(stage, story);
@@ -46,7 +45,7 @@ public static class StoryLayout
         if (story.skipBtn != null)
             story.illust!.deActives.Add(story.skipBtn);
 
-        manager = AttachManager<DialogueManager>(root, m =>
+        manager = LayoutKit.AttachManager<DialogueManager>(root, m =>
         {
             m.obj = story;
             m.NormalChoice = story.normalChoice;
@@ -58,47 +57,43 @@ public static class StoryLayout
 
     private static void BuildBackground(GameObject stage, StoryObj story)
     {
-        var backdrop = Node(stage, "story_backdrop").AddComponent<SolidRect>();
-        backdrop.Size = Canvas;
-        backdrop.Color = Color.FromHex("2B2430");
-        backdrop.Depth = -200;
-        var bg = Node(stage, "story_bg").AddComponent<UITexture>();
-        bg.Size = Canvas;
-        bg.Depth = -100;
+        LayoutKit.Rect(stage, "story_backdrop", Vector2.Zero, Canvas, Color.FromHex("2B2430"), -200);
+        var bg = LayoutKit.Picture(stage, "story_bg", null, Vector2.Zero, Canvas, -100);
         bg.Enabled = false;
         story.bg = bg;
     }
 
     private static void BuildTextBox(GameObject root, StoryObj story, Action onTap)
     {
-        var box = Node(root, "dialogue");
-        story.dialogueObj = AddPanel(box, 0, StoryDepths.TextBox);
-        AddTouchArea(box, "story_touch", Vector2.Zero, Canvas, onTap, depth: -5);
+        var box = LayoutKit.Node(root, "dialogue");
+        story.dialogueObj = LayoutKit.AddPanel(box, StoryDepths.TextBox);
+        LayoutKit.TouchArea(box, "story_touch", Vector2.Zero, Canvas, onTap, depth: -5);
 
-        AddSprite(box, "text_box", "box_text", new Vector2(0, -478), new Vector2(696, 304), depth: 0, sliced: true);
-        var ment = AddLabel(box, "ment_label", "", new Vector2(0, -492), new Vector2(612, 224), 30, StoryParts.Ink, TextAlignment.Left);
+        LayoutKit.Sprite(box, "text_box", "box_text", new Vector2(0, -478), new Vector2(696, 304), depth: 0, sliced: true);
+        var ment = LayoutKit.Label(box, "ment_label", "", new Vector2(0, -492), new Vector2(612, 224), 30, Palette.StoryInk, 1, TextAlignment.Left);
         ment.VerticalAlignment = VerticalAlignment.Top;
         ment.LineSpacing = 6;
         story.mentlabel = ment;
         story.typewriter = ment.GameObject.AddComponent<Typewriter>();
 
-        var nameBox = AddSprite(box, "name_box", "box_name", new Vector2(-212, -326), new Vector2(236, 62), depth: 2, sliced: true);
-        var name = AddLabel(nameBox.GameObject, "name_label", "", Vector2.Zero, new Vector2(210, 50), 28, Color.White, depth: 3);
+        var nameBox = LayoutKit.Sprite(box, "name_box", "box_name", new Vector2(-212, -326), new Vector2(236, 62), depth: 2, sliced: true);
+        var name = LayoutKit.Label(nameBox.GameObject, "name_label", "", Vector2.Zero, new Vector2(210, 50), 28, Color.White, depth: 3);
         story.nameBox = nameBox.GameObject;
         story.namelabel = name;
         nameBox.GameObject.SetActive(false);
 
-        var mark = AddSprite(box, "next_mark", "arrow_down", new Vector2(250, -598), new Vector2(40, 40), depth: 2);
+        var mark = LayoutKit.Sprite(box, "next_mark", "arrow_down", new Vector2(250, -598), new Vector2(40, 40), depth: 2);
         mark.GameObject.AddComponent<NextLineMark>().typewriter = story.typewriter;
     }
 
     private static void BuildSkip(GameObject root, StoryObj story, Action onTap)
     {
-        var holder = Node(root, "skip");
-        AddPanel(holder, 0, StoryDepths.Skip);
-        var skip = AddButton(holder, "skip_btn", "btn_normal", new Vector2(268, 470), new Vector2(150, 64), "", 26, Color.White, onTap);
-        skip.PressedSprite = "btn_pressed";
-        skip.GameObject.FindDeep("skip_btn_label")!.AddComponent<TransLanguageWidget>().TextKey = "COMMON_SKIP";
+        var holder = LayoutKit.Node(root, "skip");
+        LayoutKit.AddPanel(holder, StoryDepths.Skip);
+        var size = new Vector2(150, 64);
+        var face = LayoutKit.Sprite(holder, "skip_btn", "btn_normal", new Vector2(268, 470), size, sliced: true);
+        var skip = LayoutKit.Button(face, onTap, "btn_pressed");
+        LayoutKit.Translated(skip.GameObject, "skip_btn_label", "COMMON_SKIP", Vector2.Zero, size - new Vector2(40, 10), 26, Color.White, 1);
         story.skipBtn = skip.GameObject;
         skip.GameObject.SetActive(false);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterlight.Game.Shell.Layouts;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Rendering;
 using Letterlight.Platform.Text;
@@ -18,19 +19,19 @@ internal static class AnnouncePopupLayout
         // The whole screen is the button; it must not flash when pressed.
         touchButton.PressedColor = touch.Color;
 
-        var box = PopupParts.Frame(root, new Vector2(680, 320), new Vector2(0, -430), "box_text");
-        box.GameObject.Name = "AnnounceBox";
-        var text = PopupParts.Text(root, "AnnounceText", new Vector2(0, -420), new Vector2(590, 230), 31, PopupParts.Message, TextAlignment.Left);
+        LayoutKit.Sprite(root, "AnnounceBox", "box_text", new Vector2(0, -430), new Vector2(680, 320), sliced: true);
+        var text = LayoutKit.Label(root, "AnnounceText", "", new Vector2(0, -420), new Vector2(590, 230), 31, Palette.Ink, PopupParts.TextDepth,
+            TextAlignment.Left);
         text.VerticalAlignment = VerticalAlignment.Top;
         text.LineSpacing = 8;
         var typing = text.GameObject.AddComponent<Typewriter>();
 
-        var next = PopupParts.Picture(root, "AnnounceNext", "arrow_down", new Vector2(40, 40), new Vector2(236, -548), depth: 5);
+        var next = LayoutKit.Sprite(root, "AnnounceNext", "arrow_down", new Vector2(236, -548), new Vector2(40, 40), 5);
         var bob = TweenPosition.Begin(next.GameObject, 0.6f, new Vector2(236, -540));
         bob.From = new Vector2(236, -552);
         bob.Style = TweenStyle.PingPong;
 
-        var (skip, skipLabel) = PopupParts.TextButton(root, "AnnounceSkipBtn", new Vector2(250, -228), new Vector2(170, 68), PopupKeys.Skip);
+        var (skip, skipLabel) = PopupParts.TextButton(root, "AnnounceSkipBtn", PopupKeys.Skip, new Vector2(250, -228), new Vector2(170, 68));
         skipLabel.FontSize = 28;
 
         var popup = root.AddComponent<announcepopup>();

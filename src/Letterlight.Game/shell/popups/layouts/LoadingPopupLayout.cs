@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterlight.Game.Shell.Layouts;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.UI;
 
@@ -11,14 +12,13 @@ internal static class LoadingPopupLayout
     {
         var root = PopupParts.Root(parent, "loadingpopup");
         PopupParts.Blocker(root);
-        var box = PopupParts.Frame(root, new Vector2(320, 260), Vector2.Zero);
-        box.GameObject.Name = "LoadingBox";
-        var heart = PopupParts.Picture(root, "LoadingHeart", "heart_big", new Vector2(110, 110), new Vector2(0, 35));
+        LayoutKit.Sprite(root, "LoadingBox", "popup_frame", Vector2.Zero, new Vector2(320, 260), sliced: true);
+        var heart = LayoutKit.Sprite(root, "LoadingHeart", "heart_big", new Vector2(0, 35), new Vector2(110, 110), PopupParts.PictureDepth);
         var beat = TweenScale.Begin(heart.GameObject, 0.45f, new Vector2(1.12f, 1.12f));
         beat.From = Vector2.One;
         beat.Style = TweenStyle.PingPong;
         beat.Easing = TweenEasing.EaseInOut;
-        PopupParts.Translated(root, "LoadingText", PopupKeys.Loading, new Vector2(0, -70), new Vector2(260, 56), 32, PopupParts.Message);
+        LayoutKit.Translated(root, "LoadingText", PopupKeys.Loading, new Vector2(0, -70), new Vector2(260, 56), 32, Palette.Ink, PopupParts.TextDepth);
         root.AddComponent<LoadingPopUp>();
         return root;
     }

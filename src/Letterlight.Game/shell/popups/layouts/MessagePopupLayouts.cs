@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterlight.Game.Shell.Layouts;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Rendering;
 using Letterlight.Platform.UI;
@@ -15,9 +16,9 @@ internal static class MessagePopupLayouts
     {
         var root = PopupParts.Root(parent, "okpopup");
         PopupParts.Blocker(root);
-        PopupParts.Frame(root, new Vector2(600, 420), Vector2.Zero);
+        PopupParts.Frame(root, Vector2.Zero, new Vector2(600, 420));
         var message = MessageLabel(root, new Vector2(0, 50));
-        var (button, label) = PopupParts.TextButton(root, "OkBtn", new Vector2(0, -126), ButtonSize);
+        var (button, label) = PopupParts.TextButton(root, "OkBtn", null, new Vector2(0, -126), ButtonSize);
         var popup = root.AddComponent<OkPopUpManager>();
         popup.messageLabel = message;
         popup.btnLabel = label;
@@ -35,7 +36,7 @@ internal static class MessagePopupLayouts
         var root = PopupParts.Root(parent, name);
         PopupParts.Blocker(root);
         var height = messageKey == null ? 420 : 480;
-        PopupParts.Frame(root, new Vector2(600, height), Vector2.Zero);
+        PopupParts.Frame(root, Vector2.Zero, new Vector2(600, height));
         Label message;
         if (messageKey == null)
         {
@@ -43,12 +44,13 @@ internal static class MessagePopupLayouts
         }
         else
         {
-            PopupParts.Picture(root, "GoldIcon", "gold", new Vector2(84, 84), new Vector2(0, 130));
-            message = PopupParts.Translated(root, "Message", messageKey, new Vector2(0, 10), new Vector2(500, 150), 30, PopupParts.Message);
+            LayoutKit.Sprite(root, "GoldIcon", "gold", new Vector2(0, 130), new Vector2(84, 84), PopupParts.PictureDepth);
+            message = LayoutKit.Translated(root, "Message", messageKey, new Vector2(0, 10), new Vector2(500, 150), 30, Palette.Ink,
+                PopupParts.TextDepth);
         }
         var buttonY = -(height / 2f) + 84;
-        var (cancel, cancelLabel) = PopupParts.TextButton(root, "CancelBtn", new Vector2(-138, buttonY), ButtonSize, tint: CancelTint);
-        var (ok, okLabel) = PopupParts.TextButton(root, "OkBtn", new Vector2(138, buttonY), ButtonSize);
+        var (cancel, cancelLabel) = PopupParts.TextButton(root, "CancelBtn", null, new Vector2(-138, buttonY), ButtonSize, CancelTint);
+        var (ok, okLabel) = PopupParts.TextButton(root, "OkBtn", null, new Vector2(138, buttonY), ButtonSize);
         var popup = root.AddComponent<OkCancelPopUp>();
         popup.message = message;
         popup.okBtn = ok;
@@ -60,7 +62,7 @@ internal static class MessagePopupLayouts
 
     private static Label MessageLabel(GameObject root, Vector2 position)
     {
-        var label = PopupParts.Text(root, "Message", position, new Vector2(510, 220), 32, PopupParts.Message);
+        var label = LayoutKit.Label(root, "Message", "", position, new Vector2(510, 220), 32, Palette.Ink, PopupParts.TextDepth);
         label.LineSpacing = 6;
         label.Overflow = LabelOverflow.Shrink;
         return label;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterlight.Game.Shell.Layouts;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.UI;
 
@@ -15,9 +16,10 @@ internal static class SettingPopupLayout
     {
         var root = PopupParts.Root(parent, "settingpopup");
         PopupParts.Blocker(root);
-        PopupParts.Frame(root, new Vector2(640, 900), Vector2.Zero);
-        PopupParts.Translated(root, "Title", PopupKeys.SettingTitle, new Vector2(0, 378), new Vector2(400, 64), 42, PopupParts.Heading);
-        var close = PopupParts.IconButton(root, "SettingCloseBtn", "btn_close", new Vector2(72, 72), new Vector2(272, 405));
+        PopupParts.Frame(root, Vector2.Zero, new Vector2(640, 900));
+        LayoutKit.Translated(root, "Title", PopupKeys.SettingTitle, new Vector2(0, 378), new Vector2(400, 64), 42, Palette.Teal, PopupParts.TextDepth);
+        var close = LayoutKit.Button(LayoutKit.Sprite(root, "SettingCloseBtn", "btn_close", new Vector2(272, 405), new Vector2(72, 72),
+            PopupParts.ButtonDepth));
 
         var popup = root.AddComponent<settingpopup>();
         popup.policyBaseUrl = policyBaseUrl;
@@ -40,12 +42,12 @@ internal static class SettingPopupLayout
         toggle.OnChange.Add(popup.OnCloudToggle);
         popup.cloudToggle = toggle;
 
-        var (privacy, privacyLabel) = PopupParts.TextButton(root, "PrivacyBtn", new Vector2(0, -222), new Vector2(380, 72), PopupKeys.SettingPrivacy,
-            tint: new Letterlight.Platform.Rendering.Color(0.74f, 0.8f, 0.86f));
+        var (privacy, privacyLabel) = PopupParts.TextButton(root, "PrivacyBtn", PopupKeys.SettingPrivacy, new Vector2(0, -222), new Vector2(380, 72),
+            new Letterlight.Platform.Rendering.Color(0.74f, 0.8f, 0.86f));
         privacyLabel.FontSize = 28;
         privacy.OnClick.Add(popup.PrivacyPolicyClick);
 
-        var (ok, _) = PopupParts.TextButton(root, "SettingOkBtn", new Vector2(0, -350), new Vector2(260, 88), PopUpText.ConfirmKey);
+        var (ok, _) = PopupParts.TextButton(root, "SettingOkBtn", PopUpText.ConfirmKey, new Vector2(0, -350), new Vector2(260, 88));
         ok.OnClick.Add(popup.OkBtnClick);
         close.OnClick.Add(popup.OkBtnClick);
         return root;
@@ -53,23 +55,20 @@ internal static class SettingPopupLayout
 
     private static void RowLabel(GameObject root, string name, string key, float y, float width = SliderWidth + 80)
     {
-        var label = PopupParts.Translated(root, name, key, new Vector2(RowLeft + (width / 2), y), new Vector2(width, 44), 30,
-            PopupParts.Message, TextAlignment.Left);
+        var label = LayoutKit.Translated(root, name, key, new Vector2(RowLeft + (width / 2), y), new Vector2(width, 44), 30, Palette.Ink,
+            PopupParts.TextDepth, TextAlignment.Left);
         label.Overflow = LabelOverflow.Shrink;
     }
 
     private static Slider VolumeSlider(GameObject root, string name, float y)
     {
-        var obj = new GameObject(root.World, name, root);
-        obj.Transform.LocalPosition = new Vector2(0, y);
+        var obj = LayoutKit.Node(root, name, new Vector2(0, y));
         // The touch area is taller than the thin track, so a tap near it still moves it.
         obj.AddComponent<Widget>().Size = new Vector2(SliderWidth, 64);
-        var track = PopupParts.Picture(obj, "Track", "slider_track", new Vector2(SliderWidth, 20), Vector2.Zero);
-        track.Type = SpriteType.Sliced;
-        var fill = PopupParts.Picture(obj, "Fill", "slider_fill", new Vector2(SliderWidth, 20), new Vector2(-SliderWidth / 2, 0), depth: 3);
-        fill.Type = SpriteType.Sliced;
+        LayoutKit.Sprite(obj, "Track", "slider_track", Vector2.Zero, new Vector2(SliderWidth, 20), PopupParts.PictureDepth, sliced: true);
+        var fill = LayoutKit.Sprite(obj, "Fill", "slider_fill", new Vector2(-SliderWidth / 2, 0), new Vector2(SliderWidth, 20), 3, sliced: true);
         fill.Pivot = new Vector2(0, 0.5f);
-        var thumb = PopupParts.Picture(obj, "Thumb", "slider_thumb", new Vector2(48, 48), Vector2.Zero, depth: 4);
+        var thumb = LayoutKit.Sprite(obj, "Thumb", "slider_thumb", Vector2.Zero, new Vector2(48, 48), 4);
         var slider = obj.AddComponent<Slider>();
         slider.Foreground = fill;
         slider.Thumb = thumb.GameObject;
@@ -78,14 +77,8 @@ internal static class SettingPopupLayout
 
     private static (TextInput Input, Label Label) NameInput(GameObject root, Vector2 position)
     {
-        var obj = new GameObject(root.World, "NameInput", root);
-        obj.Transform.LocalPosition = position;
-        var box = obj.AddComponent<Sprite>();
-        box.SpriteName = "input_box";
-        box.Type = SpriteType.Sliced;
-        box.Size = new Vector2(SliderWidth + 80, 76);
-        box.Depth = 2;
-        var label = PopupParts.Text(obj, "NameLabel", Vector2.Zero, new Vector2(SliderWidth + 40, 56), 30, PopupParts.Message);
+        var obj = LayoutKit.Sprite(root, "NameInput", "input_box", position, new Vector2(SliderWidth + 80, 76), 2, sliced: true).GameObject;
+        var label = LayoutKit.Label(obj, "NameLabel", "", Vector2.Zero, new Vector2(SliderWidth + 40, 56), 30, Palette.Ink, PopupParts.TextDepth);
         var input = obj.AddComponent<TextInput>();
         input.CharacterLimit = NameLimit;
         input.Label = label;
@@ -94,8 +87,8 @@ internal static class SettingPopupLayout
 
     private static Toggle CloudToggle(GameObject root, Vector2 position)
     {
-        var off = PopupParts.Picture(root, "CloudToggle", "toggle_off", new Vector2(96, 48), position);
-        var on = PopupParts.Picture(off.GameObject, "On", "toggle_on", new Vector2(96, 48), Vector2.Zero, depth: 3);
+        var off = LayoutKit.Sprite(root, "CloudToggle", "toggle_off", position, new Vector2(96, 48), PopupParts.PictureDepth);
+        var on = LayoutKit.Sprite(off.GameObject, "On", "toggle_on", Vector2.Zero, new Vector2(96, 48), 3);
         var toggle = off.GameObject.AddComponent<Toggle>();
         toggle.Checkmark = on;
         return toggle;

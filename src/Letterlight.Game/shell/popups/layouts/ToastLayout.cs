@@ -1,6 +1,6 @@
 using System.Numerics;
+using Letterlight.Game.Shell.Layouts;
 using Letterlight.Platform.Objects;
-using Letterlight.Platform.Rendering;
 using Letterlight.Platform.UI;
 
 namespace Letterlight.Game.Shell.Popups.Layouts;
@@ -15,13 +15,11 @@ public static class ToastLayout
 
     public static toastpopup Build(GameObject parent, MasterPopUpManager manager)
     {
-        var world = parent.World;
-        var root = new GameObject(world, "ToastPopUp", parent);
+        var root = LayoutKit.Node(parent, "ToastPopUp");
         root.SetActive(false);
-        root.AddComponent<Panel>().Depth = Depth;
-        var box = PopupParts.Picture(root, "ToastBox", "panel_dark", new Vector2(620, 96), RestPosition, depth: 0);
-        box.Type = SpriteType.Sliced;
-        var text = PopupParts.Text(box.GameObject, "ToastText", Vector2.Zero, new Vector2(580, 72), 30, Color.FromHex("FFFDF8"));
+        LayoutKit.AddPanel(root, Depth);
+        var box = LayoutKit.Sprite(root, "ToastBox", "panel_dark", RestPosition, new Vector2(620, 96), sliced: true);
+        var text = LayoutKit.Label(box.GameObject, "ToastText", "", Vector2.Zero, new Vector2(580, 72), 30, Palette.Paper, PopupParts.TextDepth);
         text.Overflow = LabelOverflow.Shrink;
         var toast = root.AddComponent<toastpopup>();
         toast.textLabel = text;
