@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Letterlight.Game;
-using Letterlight.Game.DressUp.Layouts;
-using Letterlight.Game.Story.Layouts;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Story;
 using Letterlight.Platform.Diagnostics;
@@ -32,17 +30,15 @@ public class StoryFrameBenchmarks
         {
             FailOnUnexpectedErrors = false, // a benchmark measures frames; a logged error must not stop it
         };
-        DressUpLayouts.Register(_host.Host);
-        StoryLayouts.Register(_host.Host);
-        _host.Host.Scenes.Register("caller", _ => { });
-        GameSetup.Install(_host.Host, new GameSettings { FirstScene = "caller", Language = "en" });
+        var parts = GameCatalogue.Parts().Append(new GamePart("bench").ExtraScene("caller", _ => { })).ToList();
+        GameAssembly.Install(_host.Host, new GameSettings { FirstScene = "caller", Language = "en" }, parts);
         _host.RunUntil(() => BCSceneManager.Instance is { IsIdle: true, } s && s.SceneCount() == 1, "the first scene");
 
         DialogueManager.category = DialogueManager.FolderCategory.prologue;
         DialogueManager.StoryXml = "prologue";
         BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_PUSH, nameof(SceneList.story), null);
-        _host.RunUntil(() => BCSceneManager.Instance.IsIdle && _host.Host.Scenes.GetRoot(StoryLayout.Name) != null, "the story scene");
-        _story = _host.Host.Scenes.GetRoot(StoryLayout.Name)!.GetComponent<DialogueManager>()!;
+        _host.RunUntil(() => BCSceneManager.Instance.IsIdle && _host.Host.Scenes.GetRoot(nameof(SceneList.story)) != null, "the story scene");
+        _story = _host.Host.Scenes.GetRoot(nameof(SceneList.story))!.GetComponent<DialogueManager>()!;
         // Line 5: the heroine at the left and Martin at the right, a long line of text.
         for (var i = 1; i < 5; i++)
             _story.nextDialogue();

@@ -123,23 +123,8 @@ public sealed class LanguageState
     {
     }
 
-    internal void RaiseChange()
-    {
-        var handlers = OnGlobalLanguageChange;
-        if (handlers == null)
-            return;
-        foreach (var handler in handlers.GetInvocationList())
-        {
-            try
-            {
-                ((Action<LanguageType>)handler)(_language);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"[vorn] TransLanguageManager OnGlobalLanguageChange error : {e}");
-            }
-        }
-    }
+    internal void RaiseChange() =>
+        Handlers.RunEach(OnGlobalLanguageChange, h => h(_language), "[vorn] TransLanguageManager OnGlobalLanguageChange error");
 
     /// <summary>Sets the language without reading anything (the manager reads once after choosing).</summary>
     internal void Choose(LanguageType language) => _language = language;

@@ -32,6 +32,7 @@ public sealed class BCSceneManager : Singleton<BCSceneManager>
     private string _oldSceneName = "";
     private string _nextSceneName = "";
     private Dictionary<string, object>? _nextData;
+    private bool _fades;
 
     /// <summary>Wait between the start notification and the unload/load, in seconds.</summary>
     public float sceneChageStartDelay { get; set; } = 1f;
@@ -100,7 +101,7 @@ public sealed class BCSceneManager : Singleton<BCSceneManager>
     protected override void Update()
     {
         var input = World.Services.Get<InputSystem>();
-        if (input is { BackPressed: true } && _currentAction == ACTION.ACTION_NONE && _sceneManager.Count > 0)
+        if (input.BackPressed && _currentAction == ACTION.ACTION_NONE && _sceneManager.Count > 0)
             _nextAction = ACTION.ACTION_BACKKEY;
         if (_nextAction != ACTION.ACTION_NONE && _currentAction == ACTION.ACTION_NONE)
         {
@@ -229,22 +230,35 @@ public sealed class BCSceneManager : Singleton<BCSceneManager>
     // A scene that cannot be loaded is refused before anything is left: the player stays where they are
     // instead of fading into an empty screen.
     private bool CanLoad(string sceneName) =>
-        World.Services.Get<SceneRegistry>() is not { } scenes || scenes.IsRegistered(sceneName) || World.Find(sceneName) != null;
+        World.Services.Get<SceneRegistry>().IsRegistered(sceneName) || World.Find(sceneName) != null;
 
     private void DestroyRoot(SceneInfo info)
     {
         var scenes = World.Services.Get<SceneRegistry>();
-        if (scenes != null && scenes.IsLoaded(info.name))
+        if (scenes.IsLoaded(info.name))
             scenes.Unload(info.name);
         else if (info.Cached is { } root)
             GameObject.Destroy(root);
         info.scene = null;
     }
 
-    /// <summary>The transition from the old entry to the new one, across frames.</summary>
+    /// <summary>
+    /// The transition from the old entry to the new one, across frames, in a fixed order: input is held
+    /// off (a counted lock), the popup manager forgets its scene, listeners hear the start, the fade closes
+    /// (every change after the first); the scenes change; listeners hear the end, the fade opens, input returns.
+    /// </summary>
     public IEnumerator ChangeScene(SceneInfo? peekScene, SceneInfo newScene, Dictionary<string, object>? datas)
     {
+        using var inputLock = World.Services.Get<InputSystem>().Lock();
+        if (World.Services.Made<Popups.MasterPopUpManager>() is { } popups)
+            popups.nowScene = null;
         RaiseWith(SceneChageStart, newScene.name);
+        var fade = _fades ? World.Services.Made<baseObj>() : null;
+        if (fade?.fadePanel is { } closing)
+        {
+            sceneChageStartDelay = fade.fadeDuration;
+            closing.Play(baseObj.FadeOut);
+        }
         yield return new WaitForSeconds(sceneChageStartDelay);
 
         var scenes = World.Services.Get<SceneRegistry>();
@@ -256,7 +270,7 @@ public sealed class BCSceneManager : Singleton<BCSceneManager>
             }
             else
             {
-                if (scenes != null && scenes.IsLoaded(peekScene.name))
+                if (scenes.IsLoaded(peekScene.name))
                     scenes.Unload(peekScene.name);
                 else if (peekScene.Cached is { } root)
                     GameObject.Destroy(root);
@@ -275,7 +289,7 @@ public sealed class BCSceneManager : Singleton<BCSceneManager>
         {
             rootObj.SetActive(true);
         }
-        else if (scenes != null)
+        else
         {
             var op = scenes.LoadAdditive(newScene.name);
             while (!op.IsDone)
@@ -288,7 +302,17 @@ public sealed class BCSceneManager : Singleton<BCSceneManager>
             rootObj?.GetComponent<BCScene>()?.StartWithData(datas);
 
         RaiseWith(SceneChageEnd, newScene.name);
+        fade?.fadePanel?.Play(baseObj.FadeIn);
+        // The first screen comes without a fade; every later change fades.
+        _fades = true;
         ResetRequest();
+    }
+
+    /// <summary>A routine wait until no scene change is filed or running.</summary>
+    public IEnumerator WaitUntilIdle()
+    {
+        while (!IsIdle || _nextAction != ACTION.ACTION_NONE)
+            yield return null;
     }
 
     private void Refuse(string format)
@@ -305,37 +329,8 @@ public sealed class BCSceneManager : Singleton<BCSceneManager>
         _nextAction = ACTION.ACTION_NONE;
     }
 
-    private static void Raise(Action? handlers)
-    {
-        if (handlers == null)
-            return;
-        foreach (var d in handlers.GetInvocationList())
-        {
-            try
-            {
-                ((Action)d)();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"[vorn] BCSceneManager event failed : {e}");
-            }
-        }
-    }
+    private static void Raise(Action? handlers) => Handlers.RunEach(handlers, "[vorn] BCSceneManager event failed");
 
-    private static void RaiseWith(Action<string>? handlers, string name)
-    {
-        if (handlers == null)
-            return;
-        foreach (var d in handlers.GetInvocationList())
-        {
-            try
-            {
-                ((Action<string>)d)(name);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"[vorn] BCSceneManager event failed : {e}");
-            }
-        }
-    }
+    private static void RaiseWith(Action<string>? handlers, string name) =>
+        Handlers.RunEach(handlers, h => h(name), "[vorn] BCSceneManager event failed");
 }

@@ -26,16 +26,6 @@ public sealed class WaitCall : Component
     private IEnumerator Wait(float seconds)
     {
         yield return new WaitForSeconds(seconds);
-        foreach (var listener in OnWaitEnd.ToArray())
-        {
-            try
-            {
-                listener();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"[vorn] WaitCall OnWaitEnd error : {e.Message}");
-            }
-        }
+        Handlers.RunEach(OnWaitEnd, "[vorn] WaitCall OnWaitEnd error");
     }
 }

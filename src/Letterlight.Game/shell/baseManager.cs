@@ -33,37 +33,26 @@ public sealed class baseManager : Component
     /// <summary>The free-gold button at this index was tapped (0 opens the offerwall).</summary>
     public Action? OpenOfferwall { get; set; }
 
-    private bool _fadeAttached;
-
     protected override void Awake()
     {
         var language = World.Services.Get<LanguageState>();
         // Only a bundle manager already in use learns the language: the desktop takes built-in pictures.
         if (AdvancedBundleManager.Existing is { } bundles)
             bundles.LanguageCode = language.GlobalLanguage.ToString();
-        if (World.Services.Get<GameHost>() is { } host)
-            host.TargetFrameRate = 45;
+        World.Services.Get<GameHost>().TargetFrameRate = 45;
         TimeManager.Instance.startGetServerTime();
-        if (BCSceneManager.Instance is { } stack)
+        var stack = BCSceneManager.Instance;
+        stack.Exit += Exit;
+        stack.resourceAutoUnLoad = true;
+        foreach (var button in baseObj.Instance.freeChargeBtns)
         {
-            stack.SceneChageEnd += addFade;
-            stack.Exit += Exit;
-            stack.resourceAutoUnLoad = true;
+            var b = button;
+            b.OnClick.Add(() => FreeChargeBtnClick(b));
         }
-        var shared = baseObj.Instance;
-        if (shared != null)
-        {
-            foreach (var button in shared.freeChargeBtns)
-            {
-                var b = button;
-                b.OnClick.Add(() => FreeChargeBtnClick(b));
-            }
-        }
-        if (World.Services.Get<AudioManager>() is { } audio && DataTable.Instance is { } table)
-        {
-            audio.SetVolume(AudioManager.Music, table.BGMVolume.data);
-            audio.SetVolume(AudioManager.Effects, table.SFXVolume.data);
-        }
+        var audio = World.Services.Get<AudioManager>();
+        var table = DataTable.Instance;
+        audio.SetVolume(AudioManager.Music, table.BGMVolume.data);
+        audio.SetVolume(AudioManager.Effects, table.SFXVolume.data);
     }
 
     protected override void Start()
@@ -75,13 +64,8 @@ public sealed class baseManager : Component
 
     protected override void OnDestroy()
     {
-        if (BCSceneManager.Instance is { } stack)
-        {
-            stack.SceneChageEnd -= addFade;
-            stack.SceneChageEnd -= OnSceneChangeEnd;
-            stack.SceneChageStart -= OnSceneChangeStart;
+        if (World.Services.Made<BCSceneManager>() is { } stack)
             stack.Exit -= Exit;
-        }
     }
 
     public void backBtnClick()
@@ -99,36 +83,6 @@ public sealed class baseManager : Component
     }
 
     public void ExitProcess() => World.Services.Get<PlatformServices>().Quitter.Quit();
-
-    /// <summary>After the first scene change only: from then on every change fades.</summary>
-    public void addFade(string sceneName)
-    {
-        if (_fadeAttached || BCSceneManager.Instance is not { } stack)
-            return;
-        _fadeAttached = true;
-        stack.SceneChageStart += OnSceneChangeStart;
-        stack.SceneChageEnd += OnSceneChangeEnd;
-        stack.SceneChageEnd -= addFade;
-    }
-
-    public void OnSceneChangeStart(string sceneName)
-    {
-        if (World.Services.Get<InputSystem>() is { } input)
-            input.IgnoreInput = true;
-        var shared = baseObj.Instance;
-        if (shared != null && BCSceneManager.Instance is { } stack)
-        {
-            stack.sceneChageStartDelay = shared.fadeDuration;
-            shared.fadePanel?.Play(baseObj.FadeOut);
-        }
-    }
-
-    public void OnSceneChangeEnd(string sceneName)
-    {
-        if (World.Services.Get<InputSystem>() is { } input)
-            input.IgnoreInput = false;
-        baseObj.Instance.fadePanel?.Play(baseObj.FadeIn);
-    }
 
     public void FreeChargeBtnClick(Button from)
     {

@@ -38,30 +38,27 @@ public sealed class baseObj : Singleton<baseObj>
         }
     }
 
-    private AudioManager? Audio => World.Services.Get<AudioManager>();
+    private AudioManager Audio => World.Services.Get<AudioManager>();
 
     /// <summary>Starts the music unless the same music is already playing.</summary>
     public void playMusic(string id)
     {
-        var audio = Audio;
-        if (audio != null && !audio.IsMusicPlaying(id))
-            audio.PlayMusic(id);
+        if (!Audio.IsMusicPlaying(id))
+            Audio.PlayMusic(id);
     }
 
-    public void playBtnSound(BtnSoundType type = BtnSoundType.e_button) => Audio?.Play("02 button");
+    public void playBtnSound(BtnSoundType type = BtnSoundType.e_button) => Audio.Play("02 button");
 
     public void fadeInOut(Action? OnFadeOut) => StartCoroutine(fadeInOutRoutine(OnFadeOut));
 
     public IEnumerator fadeInOutRoutine(Action? OnFadeOut)
     {
-        var input = World.Services.Get<InputSystem>();
-        if (input != null)
-            input.IgnoreInput = true;
-        fadePanel?.Play(FadeOut);
-        yield return new WaitForSeconds(fadeDuration);
-        OnFadeOut?.Invoke();
-        if (input != null)
-            input.IgnoreInput = false;
+        using (World.Services.Get<InputSystem>().Lock())
+        {
+            fadePanel?.Play(FadeOut);
+            yield return new WaitForSeconds(fadeDuration);
+            OnFadeOut?.Invoke();
+        }
         fadePanel?.Play(FadeIn);
     }
 }

@@ -166,16 +166,15 @@ public sealed partial class DialogueManager
     public IEnumerator BgChangeProcess(string imgName)
     {
         _bgFading = true;
-        var input = World.Services.Get<InputSystem>();
-        if (input != null)
-            input.IgnoreInput = true;
-        var shared = baseObj.Exists ? baseObj.Instance : null;
-        shared?.fadePanel?.Play(baseObj.FadeOut);
-        yield return new WaitForSeconds(shared?.fadeDuration ?? 0f);
-        BgChange(imgName);
-        shared?.fadePanel?.Play(baseObj.FadeIn);
-        if (input != null)
-            input.IgnoreInput = false;
+        // Released also when the story is left during the fade (the routine is stopped).
+        using (World.Services.Get<InputSystem>().Lock())
+        {
+            var shared = baseObj.Instance;
+            shared.fadePanel?.Play(baseObj.FadeOut);
+            yield return new WaitForSeconds(shared.fadeDuration);
+            BgChange(imgName);
+            shared.fadePanel?.Play(baseObj.FadeIn);
+        }
         if (obj?.character is { } stage)
             stage.animationSkip = true;
         _bgFading = false;

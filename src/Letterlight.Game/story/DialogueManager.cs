@@ -417,17 +417,7 @@ public sealed partial class DialogueManager : BCScene
             return;
         var once = handlers.ToArray();
         handlers.Clear();
-        foreach (var handler in once)
-        {
-            try
-            {
-                handler();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"[vorn] DialogueManager OnEndDialogue error : {e}");
-            }
-        }
+        Handlers.RunEach(once, "[vorn] DialogueManager OnEndDialogue error");
     }
 
     /// <summary>Leaves the story: none pops back, main returns to the title, any other replaces the story.</summary>

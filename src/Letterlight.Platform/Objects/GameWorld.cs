@@ -232,22 +232,7 @@ public sealed class GameWorld
         _inFrame = false;
     }
 
-    private static void RunSystem(Action? systems, string name)
-    {
-        if (systems == null)
-            return;
-        foreach (var d in systems.GetInvocationList())
-        {
-            try
-            {
-                ((Action)d)();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"GameWorld {name} failed : {e}");
-            }
-        }
-    }
+    private static void RunSystem(Action? systems, string name) => Handlers.RunEach(systems, $"GameWorld {name} failed");
 
     private void RunStarts()
     {

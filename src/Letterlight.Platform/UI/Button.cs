@@ -63,20 +63,7 @@ public sealed class Button : Component, IPressHandler, IClickHandler
     }
 
     /// <summary>Runs the handlers as a tap would (automation and keyboard use it too).</summary>
-    public void Click()
-    {
-        foreach (var handler in OnClick.ToArray())
-        {
-            try
-            {
-                handler();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Button OnClick failed on {GameObject.Name} : {e}");
-            }
-        }
-    }
+    public void Click() => Handlers.RunEach(OnClick, $"Button OnClick failed on {GameObject.Name}");
 
     private void Refresh()
     {

@@ -30,8 +30,38 @@ public sealed class InputSystem
         world.Services.Add(this);
     }
 
-    /// <summary>While set, no touch reaches any widget.</summary>
-    public bool IgnoreInput { get; set; }
+    private int _locks;
+    private bool _ignoreFlag;
+
+    /// <summary>While set, or while any lock is held (<see cref="Lock"/>), no touch reaches any widget.</summary>
+    public bool IgnoreInput
+    {
+        get => _ignoreFlag || _locks > 0;
+        set => _ignoreFlag = value;
+    }
+
+    /// <summary>
+    /// Holds input off until the returned lock is released. Locks are counted, so two overlapping holders
+    /// (a scene change and a fade) never give input back early; releasing a lock twice releases it once.
+    /// </summary>
+    public IDisposable Lock()
+    {
+        _locks++;
+        return new InputLock(this);
+    }
+
+    private sealed class InputLock(InputSystem input) : IDisposable
+    {
+        private bool _released;
+
+        public void Dispose()
+        {
+            if (_released)
+                return;
+            _released = true;
+            input._locks--;
+        }
+    }
 
     /// <summary>Movement in canvas units after which a press becomes a drag and no longer clicks.</summary>
     public float DragThreshold { get; set; } = 12f;

@@ -77,8 +77,6 @@ public static class BaseScene
         goldBar.GoldLabel = top.GoldAmount;
         top.FreeChargeButton.OnClick.Add(goldBar.chargeBtnClick);
         baseObj.Instance.freeChargeBtns.Add(top.FreeChargeButton);
-        // A scene change clears the popup manager's scene; it falls back to the stack's top meanwhile.
-        BCSceneManager.Instance.SceneChageStart += _ => popups.nowScene = null;
         return top;
     }
 
