@@ -10,6 +10,10 @@ public sealed class RecordingAudio : IAudioBackend
     private int _next = 1;
 
     public IReadOnlyList<string> Played => _played;
+
+    /// <summary>How often the item was played.</summary>
+    public int Count(string item) => _played.Count(p => p == item);
+
     public bool IsAvailable => true;
 
     public int LoadSound(string file)

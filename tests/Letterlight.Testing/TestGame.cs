@@ -76,7 +76,8 @@ public sealed class TestGame : IDisposable
             Http = http,
             Downloads = new DownloadCache(paths.CacheFolder, http),
         };
-        var h = new HeadlessHost(services, [.. Options.ExtraRoots, RepoContent.Folder, RepoContent.ArtFolder]);
+        string[] repo = Options.RepoArt ? [RepoContent.Folder, RepoContent.ArtFolder] : [RepoContent.Folder];
+        var h = new HeadlessHost(services, [.. Options.ExtraRoots, .. repo]);
         h.World.MakeCurrent();
         Sounds = new RecordingAudio();
         h.World.Services.Replace(new AudioManager(Sounds, h.Host.Resources));

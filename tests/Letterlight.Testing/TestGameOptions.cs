@@ -35,6 +35,9 @@ public sealed record TestGameOptions
     /// <summary>Content folders searched before the repository's (fixtures).</summary>
     public IReadOnlyList<string> ExtraRoots { get; init; } = [];
 
+    /// <summary>Searches the generated art and sound too; false when a fixture's pictures must be the only ones.</summary>
+    public bool RepoArt { get; init; } = true;
+
     /// <summary>Scenes built elsewhere or later, stood in by these builders (an empty scene when null).</summary>
     public IReadOnlyDictionary<string, Action<GameObject>?> StandInScenes { get; init; } = new Dictionary<string, Action<GameObject>?>();
 

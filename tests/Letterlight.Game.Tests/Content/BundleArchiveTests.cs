@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 using Letterlight.Game.Content;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Content;
 

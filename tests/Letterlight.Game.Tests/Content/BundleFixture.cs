@@ -1,18 +1,15 @@
-using Letterlight.BundlePacking;
 using System.Buffers.Binary;
 using System.Text;
-using Letterlight.Game.Content;
-using Letterlight.Platform.Bridges;
-using Letterlight.Platform.Hosting;
-using Letterlight.Platform.Net;
-using Letterlight.Platform.Storage;
+using Letterlight.BundlePacking;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Content;
 
 /// <summary>
 /// Content bundles of one language packed from small source folders, served from a loopback server,
 /// with a content root whose root-address file points at that server and a data folder that outlives
-/// one run of the game (so a second run finds the first run's cache).
+/// one run of the game (so a second run finds the first run's cache). Tests start their game on it with
+/// <see cref="Game"/>.
 /// </summary>
 public sealed class BundleFixture : IDisposable
 {
@@ -52,28 +49,8 @@ public sealed class BundleFixture : IDisposable
     /// <summary>The bundles in the order they must load (by priority, ties in index order).</summary>
     public static readonly string[] LoadOrder = ["boyselect", "bg", "minicut", "share"];
 
-    /// <summary>One run of the game on the fixture's data folder: the fixture's content first, then the real one.</summary>
-    public HeadlessHost StartGame()
-    {
-        var paths = UserDataPaths.Resolve(DataFolder);
-        var http = new HttpService(TimeSpan.FromSeconds(10));
-        var services = new PlatformServices
-        {
-            Paths = paths,
-            Preferences = new SqlitePreferenceStore(paths.PreferencesFile),
-            DeviceClock = new ManualDeviceClock(new DateTime(2026, 12, 22, 3, 0, 0, DateTimeKind.Utc)),
-            Language = new DesktopDeviceLanguage("en-US", _ => null),
-            Reachability = new ManualReachability(),
-            UrlOpener = new RecordingUrlOpener(),
-            Quitter = new QuitRequest(),
-            Http = http,
-            Downloads = new DownloadCache(paths.CacheFolder, http),
-        };
-        var host = new HeadlessHost(services, ContentRoot, RepoContent.Folder);
-        TransLanguageManager.Create(host.World, LanguageType.ENG);
-        ResourceScene.Register(host.Host);
-        return host;
-    }
+    /// <summary>A game's options on this fixture: its content first, its data folder, no screen shown.</summary>
+    public TestGameOptions Game => new() { ExtraRoots = [ContentRoot], DataFolder = DataFolder, ShowBase = false };
 
     /// <summary>A PNG header of the given size (all the headless loader reads).</summary>
     public static byte[] Png(int width, int height)

@@ -1,8 +1,9 @@
-using Letterlight.Game.Content.Layouts;
 using System.Text.RegularExpressions;
 using Letterlight.Game.Content;
-using Letterlight.Platform.Diagnostics;
+using Letterlight.Game.Content.Layouts;
+using Letterlight.Game.Shell;
 using Letterlight.Platform.Hosting;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Content;
 
@@ -20,62 +21,59 @@ public partial class BundleFlowTests
     public void First_run_online_downloads_the_index_and_every_bundle_with_progress_then_a_second_run_offline_loads_from_the_cache()
     {
         using var f = new BundleFixture();
-        using (var h = f.StartGame())
+        using var game = new TestGame(f.Game);
+        var h = game.H;
+        var manager = ReadIndex(h);
+        Assert.Equal(ProcessState.InitComplete, manager.nowState);
+        Assert.Equal(1, h.Services.Preferences.GetInt(AdvancedBundleManager.PlPref_BundleDataVersion));
+        Assert.Equal(4, manager.buildStatesCount);
+        Assert.False(manager.CacheCheck());
+
+        var completed = 0;
+        ResourceScene.OnCompelte = () => completed++;
+        var root = h.Host.Scenes.LoadNow(nameof(SceneList.resource))!;
+        var scene = root.GetComponent<ResourceScene>()!;
+        var labels = new List<string>();
+        var messages = new HashSet<string>();
+        h.RunUntilReal(() => completed > 0, "the resource scene completes", () =>
         {
-            var manager = ReadIndex(h);
-            Assert.Equal(ProcessState.InitComplete, manager.nowState);
-            Assert.Equal(1, h.Services.Preferences.GetInt(AdvancedBundleManager.PlPref_BundleDataVersion));
-            Assert.Equal(4, manager.buildStatesCount);
-            Assert.False(manager.CacheCheck());
+            labels.Add(scene.progressLabel!.PlainText);
+            messages.Add(scene.message!.Text);
+        });
+        h.Step();
 
-            var completed = 0;
-            ResourceScene.OnCompelte = () => completed++;
-            var root = h.Host.Scenes.LoadNow(ResourceScene.SceneName)!;
-            var scene = root.GetComponent<ResourceScene>()!;
-            var labels = new List<string>();
-            var messages = new HashSet<string>();
-            h.RunUntilReal(() => completed > 0, "the resource scene completes", () =>
-            {
-                labels.Add(scene.progressLabel!.PlainText);
-                messages.Add(scene.message!.Text);
-            });
-            h.Step();
+        Assert.Equal(1, completed);
+        Assert.Null(ResourceScene.OnCompelte);
+        Assert.True(manager.isAllBundleLoaded());
+        Assert.True(manager.CacheCheck());
+        Assert.Equal(game.Translate("RESOURCE_COMPLETE"), scene.message!.Text);
+        Assert.Contains(labels, l => ProgressLine().IsMatch(l));
+        Assert.Contains(game.Translate("RESOURCE_APPLY"), labels);
+        Assert.Contains(messages, m => ResourceScene.ments.Any(k => game.Translate(k) == m));
+        Assert.Equal(ResourceSceneLayout.BarWidth, h.World.Find("resource_progress_fill")!.GetComponent<Platform.UI.SolidRect>()!.Width);
 
-            Assert.Equal(1, completed);
-            Assert.Null(ResourceScene.OnCompelte);
-            Assert.True(manager.isAllBundleLoaded());
-            Assert.True(manager.CacheCheck());
-            var state = TransLanguageManager.Instance;
-            Assert.Equal(state.getTranslateText("RESOURCE_COMPLETE"), scene.message!.Text);
-            Assert.Contains(labels, l => ProgressLine().IsMatch(l));
-            Assert.Contains(state.getTranslateText("RESOURCE_APPLY"), labels);
-            Assert.Contains(messages, m => ResourceScene.ments.Any(k => state.getTranslateText(k) == m));
-            Assert.Equal(ResourceSceneLayout.BarWidth, h.World.Find("resource_progress_fill")!.GetComponent<Platform.UI.SolidRect>()!.Width);
+        var bundles = f.Server.Requests.Where(r => !r.EndsWith("BundleData.llb", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["boyselect", "bg"], bundles.Take(2).Select(Name));
+        Assert.Equal(["minicut", "share"], bundles.Skip(2).Select(Name).Order());
+        Assert.Equal(1, f.Server.CountOf("BundleData.llb"));
 
-            var bundles = f.Server.Requests.Where(r => !r.EndsWith("BundleData.llb", StringComparison.Ordinal)).ToList();
-            Assert.Equal(["boyselect", "bg"], bundles.Take(2).Select(Name));
-            Assert.Equal(["minicut", "share"], bundles.Skip(2).Select(Name).Order());
-            Assert.Equal(1, f.Server.CountOf("BundleData.llb"));
+        Assert.Equal(1280, manager.getBundle("bg")!.LoadTexture("room")!.Height);
+        Assert.Equal("<r><Entry/></r>", manager.getBundle("minicut")!.LoadText("list"));
 
-            Assert.Equal(1280, manager.getBundle("bg")!.LoadTexture("room")!.Height);
-            Assert.Equal("<r><Entry/></r>", manager.getBundle("minicut")!.LoadText("list"));
-        }
-
+        // Offline, the next run reads the index and the bundles from the first run's cache.
         f.Server.Dispose();
-        using (var h = f.StartGame())
-        {
-            var manager = ReadIndex(h);
-            Assert.Equal(ProcessState.InitComplete, manager.nowState);
-            Assert.Equal(1, h.Services.Preferences.GetInt(AdvancedBundleManager.PlPref_BundleDataVersion));
-            Assert.True(manager.CacheCheck());
-            var completed = false;
-            manager.OnCompleteLoad += () => completed = true;
-            manager.LoadAllBundles();
-            h.RunUntilReal(() => completed, "the bundles load from the cache");
-            Assert.True(manager.isAllBundleLoaded());
-            Assert.False(h.Host.Scenes.IsLoaded(ResourceScene.SceneName));
-            Assert.Equal(300, manager.getBundle("minicut")!.LoadTexture("first_letter")!.Height);
-        }
+        game.Restart();
+        var again = ReadIndex(game.H);
+        Assert.Equal(ProcessState.InitComplete, again.nowState);
+        Assert.Equal(1, game.H.Services.Preferences.GetInt(AdvancedBundleManager.PlPref_BundleDataVersion));
+        Assert.True(again.CacheCheck());
+        var loaded = false;
+        again.OnCompleteLoad += () => loaded = true;
+        again.LoadAllBundles();
+        game.H.RunUntilReal(() => loaded, "the bundles load from the cache");
+        Assert.True(again.isAllBundleLoaded());
+        Assert.False(game.H.Host.Scenes.IsLoaded(nameof(SceneList.resource)));
+        Assert.Equal(300, again.getBundle("minicut")!.LoadTexture("first_letter")!.Height);
     }
 
     [Fact]
@@ -83,17 +81,20 @@ public partial class BundleFlowTests
     {
         using var f = new BundleFixture();
         f.Server.FailWith = path => path.EndsWith("/minicut.llb", StringComparison.Ordinal) ? 500 : null;
-        using var h = f.StartGame();
+        using var game = new TestGame(f.Game);
+        var h = game.H;
+        var reported = h.ExpectLog("bundleLoadFailed.");
         var manager = ReadIndex(h);
         var failures = new List<string>();
         var completed = false;
         manager.OnBundleLoadFailed += failures.Add;
         manager.OnCompleteLoad += () => completed = true;
-        var scene = h.Host.Scenes.LoadNow(ResourceScene.SceneName)!.GetComponent<ResourceScene>()!;
+        var scene = h.Host.Scenes.LoadNow(nameof(SceneList.resource))!.GetComponent<ResourceScene>()!;
         h.RunUntilReal(() => failures.Count > 0, "the failure is reported");
         h.Step(5);
 
         Assert.Single(failures);
+        Assert.Equal(1, reported.Count);
         Assert.Contains("500", failures[0]);
         Assert.False(completed);
         Assert.Equal(manager.RetryTime, manager.bundleRetry);
@@ -102,7 +103,7 @@ public partial class BundleFlowTests
         Assert.Equal(0, f.Server.CountOf("share.llb"));
         Assert.NotNull(manager.getBundle("bg"));
         Assert.Null(manager.getBundle("minicut"));
-        Assert.Equal(TransLanguageManager.Instance.getTranslateText("RESOURCE_ALERT_1"), scene.message!.Text);
+        Assert.Equal(game.Translate("RESOURCE_ALERT_1"), scene.message!.Text);
     }
 
     [Fact]
@@ -110,10 +111,11 @@ public partial class BundleFlowTests
     {
         using var f = new BundleFixture();
         f.Server.FailWith = path => path.EndsWith("/BundleData.llb", StringComparison.Ordinal) ? 503 : null;
-        using var h = f.StartGame();
+        using var game = new TestGame(f.Game);
+        var h = game.H;
         var errors = new List<string>();
         AdvancedBundleManager.Instance.OnInitFailed += errors.Add;
-        using var log = Log.Capture();
+        var givenUp = h.ExpectLog("Download BMData failed.\nError: ");
         var manager = ReadIndex(h);
 
         Assert.Equal(ProcessState.DataLoadFailed, manager.nowState);
@@ -121,7 +123,7 @@ public partial class BundleFlowTests
         Assert.Single(errors);
         // Each attempt asks for a fresh copy and then for the copy of the last good run (there is none).
         Assert.Equal(2 * (1 + manager.RetryTime), f.Server.CountOf("BundleData.llb"));
-        Assert.Contains(log.Texts, t => t.StartsWith("Download BMData failed.\nError: ", StringComparison.Ordinal));
+        Assert.StartsWith("Download BMData failed.\nError: ", Assert.Single(givenUp.Lines), StringComparison.Ordinal);
         Assert.Equal(0, h.Services.Preferences.GetInt(AdvancedBundleManager.PlPref_BundleDataVersion));
     }
 
@@ -135,15 +137,18 @@ public partial class BundleFlowTests
         var at = IndexOf(tampered, "share_00.png"u8.ToArray()) + "share_00.png".Length + 20;
         tampered[at] ^= 0xFF;
         f.Server.Replace = path => path.EndsWith("/share.llb", StringComparison.Ordinal) ? tampered : null;
-        using var h = f.StartGame();
+        using var game = new TestGame(f.Game);
+        var h = game.H;
         var manager = ReadIndex(h);
         var failures = new List<string>();
         manager.OnBundleLoadFailed += failures.Add;
-        using var log = Log.Capture();
+        var refused = h.ExpectLog("share v1 refused: share_00.png does not match its SHA-256");
+        var reported = h.ExpectLog("bundleLoadFailed.", atMost: 1);
         manager.LoadAllBundles();
         h.RunUntilReal(() => failures.Count > 0, "the failure is reported");
 
-        Assert.Contains(log.Texts, t => t.Contains("share v1 refused: share_00.png does not match its SHA-256", StringComparison.Ordinal));
+        Assert.Equal(1 + manager.RetryTime, refused.Count);
+        Assert.True(reported.Seen);
         Assert.Equal(1 + manager.RetryTime, f.Server.CountOf("share.llb"));
         Assert.False(h.Services.Downloads.IsCached(manager.getBundleUrl("share"), 1));
         Assert.Null(manager.getBundle("share"));
@@ -154,12 +159,12 @@ public partial class BundleFlowTests
     public void Names_outside_the_index_are_errors_and_an_index_entry_not_loaded_gives_no_bundle()
     {
         using var f = new BundleFixture();
-        using var h = f.StartGame();
-        var manager = ReadIndex(h);
-        using var log = Log.Capture();
+        using var game = new TestGame(f.Game);
+        var manager = ReadIndex(game.H);
+        var notInIndex = game.H.ExpectLog("[vorn] AdvancedBundleManager getBundle error. not in the index : nothing", atMost: 1);
         Assert.Null(manager.getBundle("nothing"));
         Assert.Null(manager.getBundle("bg"));
-        Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.True(notInIndex.Seen);
         Assert.Equal($"{f.Server.BaseUrl}/Standalones/ENG/1/bg.llb", manager.getBundleUrl("bg"));
     }
 
@@ -167,7 +172,8 @@ public partial class BundleFlowTests
     public void Changing_the_language_unloads_the_bundles_and_clears_the_cache()
     {
         using var f = new BundleFixture();
-        using var h = f.StartGame();
+        using var game = new TestGame(f.Game);
+        var h = game.H;
         var manager = ReadIndex(h);
         var completed = false;
         manager.OnCompleteLoad += () => completed = true;
@@ -185,8 +191,8 @@ public partial class BundleFlowTests
     public void A_bundle_of_other_content_gets_a_folder_of_its_own_and_the_old_one_goes()
     {
         using var f = new BundleFixture();
-        using var h = f.StartGame();
-        var storage = BundleStorage.Of(h.World)!;
+        using var game = new TestGame(f.Game);
+        var storage = game.Services.Get<BundleStorage>();
         var first = storage.Prepare("bg", 1, BundleArchive.Pack("bg", new Dictionary<string, byte[]> { ["room.png"] = BundleFixture.Png(1, 1) }), out _)!;
         var again = storage.Prepare("bg", 1, BundleArchive.Pack("bg", new Dictionary<string, byte[]> { ["room.png"] = BundleFixture.Png(1, 1) }), out _)!;
         Assert.Equal(first.Folder, again.Folder);

@@ -1,5 +1,6 @@
 using Letterlight.BundlePacking;
 using Letterlight.Game.Content;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Content;
 

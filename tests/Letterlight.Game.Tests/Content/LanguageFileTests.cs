@@ -1,9 +1,10 @@
-using Letterlight.Game.Content.Layouts;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Letterlight.Game.Content;
+using Letterlight.Game.Content.Layouts;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Scenes;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Content;
 

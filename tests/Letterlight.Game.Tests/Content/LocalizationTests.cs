@@ -1,26 +1,27 @@
 using Letterlight.Game.Content;
+using Letterlight.Game.Shell;
 using Letterlight.Platform.Diagnostics;
-using Letterlight.Platform.Hosting;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.UI;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Content;
 
 public class LocalizationTests
 {
-    /// <summary>Small language files: each language names its gold, English has a format and a repeated key.</summary>
-    private static TempFolder Fixture()
+    private static readonly Dictionary<LanguageType, string> Gold = new()
+    {
+        [LanguageType.KOR] = "골드", [LanguageType.JPN] = "ゴールド", [LanguageType.THA] = "โกลด์", [LanguageType.CHN] = "金币", [LanguageType.ENG] = "Gold",
+    };
+
+    /// <summary>Small language files: each language names its gold, English has a format (and, when asked, a repeated key).</summary>
+    private static TempFolder Fixture(bool repeatedKey = false)
     {
         var folder = new TempFolder();
-        var gold = new Dictionary<LanguageType, string>
+        foreach (var (language, text) in Gold)
         {
-            [LanguageType.KOR] = "골드", [LanguageType.JPN] = "ゴールド", [LanguageType.THA] = "โกลด์", [LanguageType.CHN] = "金币", [LanguageType.ENG] = "Gold",
-        };
-        foreach (var (language, text) in gold)
-        {
-            var extra = language == LanguageType.ENG
-                ? """<TranslateData key="GET" text="You got {0} Gold!"/><TranslateData key="GOLD" text="second"/>"""
-                : "";
+            var extra = language != LanguageType.ENG ? ""
+                : """<TranslateData key="GET" text="You got {0} Gold!"/>""" + (repeatedKey ? """<TranslateData key="GOLD" text="second"/>""" : "");
             folder.Write($"global/language/{LanguageTypes.FileName(language)}.xml",
                 $"""<TransLanguage><TranslateData key="GOLD" text="{text}"/>{extra}</TransLanguage>""");
         }
@@ -54,66 +55,61 @@ public class LocalizationTests
     public void The_manager_takes_the_language_of_the_device(string culture, LanguageType expected)
     {
         using var content = Fixture();
-        using var h = new HeadlessHost(PlatformServices.ForTests(culture), content.Path);
-        TransLanguageManager.Create(h.World, fixedLanguage: null);
+        using var game = new TestGame(new() { ExtraRoots = [content.Path], Language = null, DeviceCulture = culture, ShowBase = false });
         Assert.Equal(expected, TransLanguageManager.Instance.GlobalLanguage);
         Assert.Equal($"global/data/{expected}/", TransLanguageManager.dataPath);
         Assert.Equal($"global/res/{expected}/", TransLanguageManager.resPath);
     }
 
     [Fact]
-    public void A_language_set_on_the_manager_wins_over_the_device()
-    {
-        using var content = Fixture();
-        using var h = new HeadlessHost(PlatformServices.ForTests("ja-JP"), content.Path);
-        TransLanguageManager.Create(h.World, LanguageType.KOR);
-        Assert.Equal((LanguageType.KOR, "골드"), (TransLanguageManager.Instance.GlobalLanguage, TransLanguageManager.Instance.getTranslateText("GOLD")));
-    }
-
-    [Fact]
     public void A_new_language_clears_downloaded_content_once_and_is_remembered()
     {
         using var content = Fixture();
-        using var h = new HeadlessHost(PlatformServices.ForTests("en-US"), content.Path);
-        var storage = BundleStorage.Of(h.World)!;
+        using var game = new TestGame(new() { ExtraRoots = [content.Path], Language = null, DeviceCulture = "en-US", ShowBase = false });
         const string url = "http://127.0.0.1:1/1/bg.llb";
+        var storage = game.Services.Get<BundleStorage>();
         var cached = BundleStorage.CachedFile(storage.Downloads, url, 3);
         void Seed()
         {
             File.WriteAllBytes(cached, [1, 2, 3]);
             Directory.CreateDirectory(Path.Combine(storage.UnpackRoot, BundleStorage.FolderOf("bg", new string('a', 64))));
         }
+        string Remembered() => game.H.Services.Preferences.GetString(TransLanguageManager.PlPref_LastGlobalLanguage);
 
+        // A start on a store that remembers no language clears what was downloaded.
+        Assert.Equal("ENG", Remembered());
+        game.H.Services.Preferences.DeleteKey(TransLanguageManager.PlPref_LastGlobalLanguage);
         Seed();
         Assert.True(storage.Downloads.IsCached(url, 3));
-        Assert.False(h.Services.Preferences.HasKey(TransLanguageManager.PlPref_LastGlobalLanguage));
-        TransLanguageManager.Create(h.World, null);
+        game.Restart();
+        storage = game.Services.Get<BundleStorage>();
         Assert.False(storage.Downloads.IsCached(url, 3));
         Assert.Empty(Directory.EnumerateDirectories(storage.UnpackRoot));
-        Assert.Equal("ENG", h.Services.Preferences.GetString(TransLanguageManager.PlPref_LastGlobalLanguage));
+        Assert.Equal("ENG", Remembered());
 
         // The next start in the same language keeps what was downloaded.
         Seed();
-        TransLanguageManager.Create(h.World, null);
+        game.Restart();
+        storage = game.Services.Get<BundleStorage>();
         Assert.True(storage.Downloads.IsCached(url, 3));
 
         // Another language: cleared again.
         TransLanguageManager.Instance.GlobalLanguage = LanguageType.KOR;
         Assert.False(storage.Downloads.IsCached(url, 3));
-        Assert.Equal("KOR", h.Services.Preferences.GetString(TransLanguageManager.PlPref_LastGlobalLanguage));
+        Assert.Equal("KOR", Remembered());
     }
 
     [Fact]
     public void Lookups_give_the_text_the_empty_text_for_unknown_keys_and_keep_the_first_of_a_repeated_key()
     {
-        using var content = Fixture();
-        using var h = new HeadlessHost(content.Path);
-        using var log = Log.Capture();
+        using var content = Fixture(repeatedKey: true);
+        using var game = new TestGame(new() { ExtraRoots = [content.Path], Language = "ko", ShowBase = false });
+        var repeated = game.H.ExpectLog("Already contains key : GOLD");
         var state = TransLanguageManager.Instance;
         state.GlobalLanguage = LanguageType.ENG;
         Assert.Equal("Gold", state.getTranslateText("GOLD"));
         Assert.Equal("", state.getTranslateText("NO_SUCH_KEY"));
-        Assert.Contains("Already contains key : GOLD", log.Texts);
+        Assert.Equal(["Already contains key : GOLD"], repeated.Lines);
         Assert.Equal("ゴールド", state.getTextDataTable(LanguageType.JPN)["GOLD"].text);
         Assert.Equal("Gold", state.getTextDataTable()["GOLD"].text);
         Assert.Equal("en", state.getDefaultFont(LanguageType.ENG));
@@ -125,38 +121,40 @@ public class LocalizationTests
     public void A_lookup_before_the_language_is_chosen_reads_the_table_but_chooses_nothing()
     {
         using var content = Fixture();
-        using var h = new HeadlessHost(content.Path);
-        var storage = BundleStorage.Of(h.World)!;
+        using var game = new TestGame(new() { ExtraRoots = [content.Path], ShowBase = false });
+        // The state as it is before the language is chosen: made anew, on a store that remembers no language.
+        game.Services.Forget<LanguageState>();
+        game.H.Services.Preferences.DeleteKey(TransLanguageManager.PlPref_LastGlobalLanguage);
+        var storage = game.Services.Get<BundleStorage>();
         var cached = BundleStorage.CachedFile(storage.Downloads, "http://127.0.0.1:1/1/bg.llb", 1);
         File.WriteAllBytes(cached, [1]);
         Assert.Equal("골드", TransLanguageManager.Instance.getTranslateText("GOLD"));
         Assert.True(File.Exists(cached));
-        Assert.False(h.Services.Preferences.HasKey(TransLanguageManager.PlPref_LastGlobalLanguage));
+        Assert.False(game.H.Services.Preferences.HasKey(TransLanguageManager.PlPref_LastGlobalLanguage));
     }
 
-    private static (HeadlessHost Host, Label Label, TransLanguageWidget Trans) LabelWith(TempFolder content, LanguageType language,
+    private static (TestGame Game, Label Label, TransLanguageWidget Trans) LabelWith(TempFolder content, LanguageType language,
         Action<TransLanguageWidget> setUp)
     {
-        var h = new HeadlessHost(content.Path);
-        TransLanguageManager.Create(h.World, language);
-        var obj = new GameObject(h.World, "label");
+        var game = new TestGame(new() { ExtraRoots = [content.Path], Language = language.ToString(), ShowBase = false });
+        var obj = new GameObject(game.World, "label");
         var label = obj.AddComponent<Label>();
         label.Text = "before";
         var trans = obj.AddComponent<TransLanguageWidget>();
         setUp(trans);
-        return (h, label, trans);
+        return (game, label, trans);
     }
 
     [Fact]
     public void A_format_takes_the_texts_of_the_listed_keys_and_nothing_for_absent_ones()
     {
         using var content = Fixture();
-        var (h, label, _) = LabelWith(content, LanguageType.ENG, t =>
+        var (game, label, _) = LabelWith(content, LanguageType.ENG, t =>
         {
             t.StrFormat = "[{0}] [{1}]";
             t.TextKey = "GOLD,NO_SUCH_KEY";
         });
-        using (h)
+        using (game)
             Assert.Equal("[Gold] []", label.Text);
     }
 
@@ -164,12 +162,12 @@ public class LocalizationTests
     public void Format_data_fills_the_placeholders_of_the_text()
     {
         using var content = Fixture();
-        var (h, label, _) = LabelWith(content, LanguageType.ENG, t =>
+        var (game, label, _) = LabelWith(content, LanguageType.ENG, t =>
         {
             t.FormatData = ["300"];
             t.TextKey = "GET";
         });
-        using (h)
+        using (game)
             Assert.Equal("You got 300 Gold!", label.Text);
     }
 
@@ -177,8 +175,8 @@ public class LocalizationTests
     public void An_absent_key_or_a_format_without_its_argument_leaves_the_label_as_it_was()
     {
         using var content = Fixture();
-        var (h, label, trans) = LabelWith(content, LanguageType.ENG, t => t.TextKey = "NO_SUCH_KEY");
-        using (h)
+        var (game, label, trans) = LabelWith(content, LanguageType.ENG, t => t.TextKey = "NO_SUCH_KEY");
+        using (game)
         {
             Assert.Equal("before", label.Text);
             trans.StrFormat = "{0} {1}";
@@ -191,8 +189,8 @@ public class LocalizationTests
     public void A_bound_label_follows_a_language_change_with_text_and_font()
     {
         using var content = Fixture();
-        var (h, label, trans) = LabelWith(content, LanguageType.ENG, t => t.TextKey = "GOLD");
-        using (h)
+        var (game, label, trans) = LabelWith(content, LanguageType.ENG, t => t.TextKey = "GOLD");
+        using (game)
         {
             Assert.Equal(("Gold", "en"), (label.Text, label.Font));
             TransLanguageManager.Instance.GlobalLanguage = LanguageType.KOR;
@@ -208,8 +206,8 @@ public class LocalizationTests
     [MemberData(nameof(LanguageFileTests.Languages), MemberType = typeof(LanguageFileTests))]
     public void A_label_bound_by_key_shows_the_real_text_in_each_language(LanguageType language)
     {
-        using var h = new HeadlessHost(RepoContent.Folder);
-        TransLanguageManager.Create(h.World, language);
+        using var game = new TestGame(new() { Language = language.ToString(), ShowBase = false });
+        var h = game.H;
         var obj = new GameObject(h.World, "gold");
         var label = obj.AddComponent<Label>();
         obj.AddComponent<TransLanguageWidget>().TextKey = TranslateKey.Translate_GOLD;
@@ -228,9 +226,8 @@ public class LocalizationTests
     public void A_language_code_from_the_settings_wins_over_the_device(string? code, LanguageType expected)
     {
         using var content = Fixture();
-        using var h = new HeadlessHost(PlatformServices.ForTests("ja-JP"), content.Path);
-        ContentSetup.Install(h.Host, code);
-        Assert.Equal(expected, TransLanguageManager.Instance.GlobalLanguage);
-        Assert.True(h.Host.Scenes.IsRegistered(ResourceScene.SceneName));
+        using var game = new TestGame(new() { ExtraRoots = [content.Path], Language = code, DeviceCulture = "ja-JP", ShowBase = false });
+        Assert.Equal((expected, Gold[expected]), (TransLanguageManager.Instance.GlobalLanguage, game.Translate("GOLD")));
+        Assert.True(game.H.Host.Scenes.IsRegistered(nameof(SceneList.resource)));
     }
 }

@@ -1,5 +1,6 @@
 using Letterlight.Game.Content;
-using Letterlight.Platform.Hosting;
+using Letterlight.Game.Shell;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Content;
 
@@ -13,9 +14,12 @@ public class ResourceSceneTests
         content.Write("resource/bg_2.png", BundleFixture.Png(720, 1280));
         // No root address for this game: the index fails at once and nothing is downloaded.
         content.Write("global/bundle/root_path.xml", "<r/>");
-        using var h = new HeadlessHost(content.Path, RepoContent.Folder);
-        ContentSetup.Install(h.Host, "en");
-        var scene = h.Host.Scenes.LoadNow(ResourceScene.SceneName)!.GetComponent<ResourceScene>()!;
+        // Without the generated art, bg_3 is missing.
+        using var game = new TestGame(new() { ExtraRoots = [content.Path], RepoArt = false, ShowBase = false });
+        var h = game.H;
+        h.ExpectLog("no root path for key");
+        h.ExpectLog("Download BMData failed.");
+        var scene = h.Host.Scenes.LoadNow(nameof(SceneList.resource))!.GetComponent<ResourceScene>()!;
         h.Step();
         var seen = new List<string?>();
         for (var i = 0; i < 4; i++)
@@ -24,7 +28,7 @@ public class ResourceSceneTests
             h.Advance(5);
         }
         Assert.Equal(["resource/bg_1", "resource/bg_2", "resource/bg_2", "resource/bg_1"], seen);
-        Assert.Equal(TransLanguageManager.Instance.getTranslateText("RESOURCE_ALERT_1"), scene.message!.Text);
+        Assert.Equal(game.Translate("RESOURCE_ALERT_1"), scene.message!.Text);
         Assert.Equal("Preparing the case files", h.World.Find("resource_title")!.GetComponent<Platform.UI.Label>()!.Text);
     }
 }

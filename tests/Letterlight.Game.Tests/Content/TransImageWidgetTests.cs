@@ -1,7 +1,7 @@
 using Letterlight.Game.Content;
-using Letterlight.Platform.Hosting;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.UI;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Content;
 
@@ -13,8 +13,8 @@ public class TransImageWidgetTests
         using var content = new TempFolder();
         content.Write("global/res/ENG/title.png", BundleFixture.Png(300, 100));
         content.Write("global/res/KOR/title.png", BundleFixture.Png(320, 110));
-        using var h = new HeadlessHost(content.Path, RepoContent.Folder);
-        TransLanguageManager.Create(h.World, LanguageType.ENG);
+        using var game = new TestGame(new() { ExtraRoots = [content.Path], ShowBase = false });
+        var h = game.H;
         var obj = new GameObject(h.World, "title");
         var picture = obj.AddComponent<UITexture>();
         var trans = obj.AddComponent<TransImageWidget>();
@@ -33,7 +33,8 @@ public class TransImageWidgetTests
     public void A_picture_from_a_bundle_comes_from_the_loaded_bundle()
     {
         using var f = new BundleFixture();
-        using var h = f.StartGame();
+        using var game = new TestGame(f.Game);
+        var h = game.H;
         var manager = AdvancedBundleManager.Instance;
         var done = false;
         manager.OnCompleteLoad += () => done = true;

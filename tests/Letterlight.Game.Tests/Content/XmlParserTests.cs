@@ -1,6 +1,7 @@
 using Letterlight.Game.Content;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Scenes;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Content;
 

@@ -4,6 +4,7 @@ using Letterlight.Game.Save;
 using Letterlight.Game.DressUp.Layouts;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.UI;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.DressUp;
 
@@ -22,7 +23,7 @@ public class CharacterTemplateTests
     [MemberData(nameof(Stacks))]
     public void Parts_share_one_frame_and_stack_back_to_front_in_reverse_slot_order(int chIdx, string[] backToFront)
     {
-        using var game = new DressUpGame();
+        using var game = new TestGame(DressUpTesting.Options());
         using var log = Log.Capture();
         var character = game.Template<Character>(chIdx);
 
@@ -41,8 +42,8 @@ public class CharacterTemplateTests
     [Fact]
     public void The_masked_man_of_the_stage_changes_only_his_hair()
     {
-        using var game = new DressUpGame();
-        var man = game.Host.Host.Resources.Instantiate(CharacterTemplates.MaskedStagePath)!.GetComponent<b5character>()!;
+        using var game = new TestGame(DressUpTesting.Options());
+        var man = game.H.Host.Resources.Instantiate(CharacterTemplates.MaskedStagePath)!.GetComponent<b5character>()!;
         Assert.Equal(["b4_hair_2", "b5_eyebrow_1", "b5_face_1", "b5_body_1"], Enumerable.Range(0, 4).Select(man.PartImage));
         man.setMask(false);
         man.setFace(2);
@@ -53,23 +54,25 @@ public class CharacterTemplateTests
     [Fact]
     public void Every_character_has_a_standing_picture()
     {
-        using var game = new DressUpGame();
+        using var game = new TestGame(DressUpTesting.Options());
         for (var i = 0; i < DataTable.chStandName.Count; i++)
-            Assert.NotNull(game.Host.Host.Resources.LoadTexture(CharacterStand.PathOf(i)!));
+            Assert.NotNull(game.H.Host.Resources.LoadTexture(CharacterStand.PathOf(i)!));
         Assert.Equal("character/look/b6/b5_body_1", CharacterStand.PathOf(6));
+        var error = game.H.ExpectLog("CharacterStand PathOf error. out of range chIdx : 7");
         Assert.Null(CharacterStand.PathOf(7));
+        Assert.True(error.Seen);
     }
 
     [Fact]
     public void The_showcase_draws_every_figure_without_a_missing_picture()
     {
-        using var game = new DressUpGame();
+        using var game = new TestGame(DressUpTesting.Options());
         using var log = Log.Capture();
-        var saved = game.Table.ItemEquipData.FlatText;
-        game.Host.Host.Scenes.LoadNow(DressUpShowcase.Name);
-        game.Host.Step();
+        var saved = game.Data.ItemEquipData.FlatText;
+        game.H.Host.Scenes.LoadNow(DressUpShowcase.Name);
+        game.H.Step();
         Assert.Equal(3 + 5 + 4 + 1, game.World.FindComponents<Character>().Count());
         Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
-        Assert.Equal(saved, game.Table.ItemEquipData.FlatText);
+        Assert.Equal(saved, game.Data.ItemEquipData.FlatText);
     }
 }

@@ -1,6 +1,7 @@
 using Letterlight.Game.DressUp;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.UI;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.DressUp;
 
@@ -10,40 +11,40 @@ public class CharismaTests
     public void Charisma_counts_owned_basic_looks_and_stops_at_one_hundred()
     {
         using var fixture = new ShopFixture();
-        using var game = new DressUpGame(extraRoots: fixture.Root);
-        Assert.Equal(0, game.Shop.getTotalCharisma());
-        game.Table.ItemBuyList.addItem("110002");
-        Assert.Equal(60, game.Shop.getTotalCharisma());
+        using var game = new TestGame(DressUpTesting.Options(extraRoots: fixture.Root));
+        Assert.Equal(0, game.Shop().getTotalCharisma());
+        game.Data.ItemBuyList.addItem("110002");
+        Assert.Equal(60, game.Shop().getTotalCharisma());
         // A date look's points are not charisma; the package look is a basic look too.
-        game.Table.ItemBuyList.addItem("120001");
-        game.Table.ItemBuyList.addItem("160001");
-        Assert.Equal(65, game.Shop.getTotalCharisma());
-        game.Table.ItemBuyList.addItem("110003");
-        Assert.Equal(ShopManager.maxCharisma, game.Shop.getTotalCharisma());
+        game.Data.ItemBuyList.addItem("120001");
+        game.Data.ItemBuyList.addItem("160001");
+        Assert.Equal(65, game.Shop().getTotalCharisma());
+        game.Data.ItemBuyList.addItem("110003");
+        Assert.Equal(ShopManager.maxCharisma, game.Shop().getTotalCharisma());
     }
 
     [Fact]
     public void A_present_raises_only_the_score_of_the_man_it_is_for()
     {
         using var fixture = new ShopFixture();
-        using var game = new DressUpGame(extraRoots: fixture.Root);
-        game.Table.LikeBonus = game.Shop.LikeBonus;
-        game.Table.BoyLikeScores.addPoint(2, 30);
-        game.Table.ItemBuyList.addItem("130003");
-        game.Table.ItemBuyList.addItem("110002");
+        using var game = new TestGame(DressUpTesting.Options(extraRoots: fixture.Root));
+        // The game wires the worn items' bonus into the like scores itself.
+        game.Data.BoyLikeScores.addPoint(2, 30);
+        game.Data.ItemBuyList.addItem("130003");
+        game.Data.ItemBuyList.addItem("110002");
 
-        Assert.Equal([0, 0, 9, 0, 0], Enumerable.Range(0, 5).Select(game.Shop.getLikePointbyItems));
+        Assert.Equal([0, 0, 9, 0, 0], Enumerable.Range(0, 5).Select(game.Shop().getLikePointbyItems));
         // Charisma goes to every man; the present only to boy index 2 (character number 3).
-        Assert.Equal([60, 60, 99, 60, 60], Enumerable.Range(0, 5).Select(b => game.Table.BoyLikeScores[b]));
-        Assert.Equal(30, game.Table._BoyLikeScores[2]);
+        Assert.Equal([60, 60, 99, 60, 60], Enumerable.Range(0, 5).Select(b => game.Data.BoyLikeScores[b]));
+        Assert.Equal(30, game.Data._BoyLikeScores[2]);
     }
 
     [Fact]
     public void Look_ups_find_only_their_own_kind_and_packages_by_their_android_product()
     {
         using var fixture = new ShopFixture();
-        using var game = new DressUpGame(extraRoots: fixture.Root);
-        var shop = game.Shop;
+        using var game = new TestGame(DressUpTesting.Options(extraRoots: fixture.Root));
+        var shop = game.Shop();
         Assert.Null(shop.getDateLookData("110002"));
         Assert.Null(shop.getPresentLookData("999999"));
         Assert.Equal("110002", shop.getBasicLookData("110002")!.field.ID);
@@ -60,7 +61,7 @@ public class CharismaTests
     [InlineData(130, 1f, "100%")]
     public void The_charisma_display_shows_a_share_of_one_hundred(int charisma, float bar, string text)
     {
-        using var game = new DressUpGame();
+        using var game = new TestGame(DressUpTesting.Options());
         var display = Display(game.World);
         display.setCharisma(charisma);
         Assert.Equal(bar, display.progress!.Value, 3);
@@ -71,23 +72,23 @@ public class CharismaTests
     public void The_charisma_display_shows_the_total_when_shown_and_follows_it_until_hidden()
     {
         using var fixture = new ShopFixture();
-        using var game = new DressUpGame(extraRoots: fixture.Root);
-        game.Table.ItemBuyList.addItem("110003");
+        using var game = new TestGame(DressUpTesting.Options(extraRoots: fixture.Root));
+        game.Data.ItemBuyList.addItem("110003");
         var display = Display(game.World);
         Assert.Equal("50%", display.percent!.Text);
 
-        game.Table.ItemBuyList.addItem("160001");
-        game.Shop.updateCharisma();
+        game.Data.ItemBuyList.addItem("160001");
+        game.Shop().updateCharisma();
         Assert.Equal("55%", display.percent.Text);
 
         display.GameObject.SetActive(false);
-        game.Table.ItemBuyList.addItem("110002");
-        game.Shop.updateCharisma();
+        game.Data.ItemBuyList.addItem("110002");
+        game.Shop().updateCharisma();
         Assert.Equal("55%", display.percent.Text);
 
         var heard = new List<int>();
         ShopManager.OnHeroineCharismaChange += heard.Add;
-        game.Shop.updateCharisma();
+        game.Shop().updateCharisma();
         Assert.Equal([100], heard);
     }
 

@@ -1,6 +1,7 @@
 using Letterlight.Game.Economy;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.UI;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.DressUp;
 
@@ -9,7 +10,7 @@ public class GoldBarTests
     [Fact]
     public void A_bar_shown_after_a_change_reads_the_stored_balance_and_then_follows_every_change()
     {
-        using var game = new DressUpGame();
+        using var game = new TestGame(DressUpTesting.Options());
         GoldManager.gainGold(12345, isSound: false);
         var bar = Bar(game.World);
         Assert.Equal("12,345", bar.GoldLabel!.Text);
@@ -29,8 +30,8 @@ public class GoldBarTests
     [Fact]
     public void The_charge_button_opens_the_gold_charge_on_its_first_page()
     {
-        using var game = new DressUpGame();
-        var wallet = RecordingWallet.InstallIn(game);
+        using var game = new TestGame(DressUpTesting.Options());
+        var wallet = RecordingWallet.InstallIn(game.Services);
         Bar(game.World).chargeBtnClick();
         Assert.Equal(["charge 0"], wallet.Calls);
         Assert.Equal(["02 button"], game.Sounds.Played);

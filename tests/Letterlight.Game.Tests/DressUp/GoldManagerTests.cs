@@ -1,7 +1,7 @@
 using Letterlight.Game.Economy;
 using Letterlight.Game.Save;
-using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.DressUp;
 
@@ -13,64 +13,64 @@ public class GoldManagerTests
     [InlineData(0, 0, 0)]
     public void Paying_what_the_balance_covers_runs_the_purchase_then_stores_the_rest(int balance, int price, int left)
     {
-        using var game = new DressUpGame();
-        var wallet = RecordingWallet.InstallIn(game);
-        game.Table.Gold.data = balance;
+        using var game = new TestGame(DressUpTesting.Options());
+        var wallet = RecordingWallet.InstallIn(game.Services);
+        game.Data.Gold.data = balance;
         var shown = new List<int>();
         GoldManager.goldUIset += shown.Add;
         var balanceSeenByPurchase = -1;
 
-        GoldManager.loseGold(price, () => balanceSeenByPurchase = game.Table.Gold.data, isSound: true);
+        GoldManager.loseGold(price, () => balanceSeenByPurchase = game.Data.Gold.data, isSound: true);
 
         // The purchase runs before the balance is stored.
         Assert.Equal(balance, balanceSeenByPurchase);
-        Assert.Equal(left, game.Table.Gold.data);
+        Assert.Equal(left, game.Data.Gold.data);
         Assert.Equal([left], shown);
         Assert.Equal(["00 coin"], game.Sounds.Played);
-        Assert.Equal(1, game.Table.DelayNum);
+        Assert.Equal(1, game.Data.DelayNum);
         Assert.Empty(wallet.Calls);
     }
 
     [Fact]
     public void One_gold_short_offers_the_gold_charge_and_changes_nothing()
     {
-        using var game = new DressUpGame();
-        var wallet = RecordingWallet.InstallIn(game);
-        game.Table.Gold.data = 500;
+        using var game = new TestGame(DressUpTesting.Options());
+        var wallet = RecordingWallet.InstallIn(game.Services);
+        game.Data.Gold.data = 500;
         var bought = false;
 
         GoldManager.loseGold(501, () => bought = true, isSound: true);
 
         Assert.False(bought);
-        Assert.Equal(500, game.Table.Gold.data);
+        Assert.Equal(500, game.Data.Gold.data);
         Assert.Empty(game.Sounds.Played);
-        Assert.Equal(0, game.Table.DelayNum);
+        Assert.Equal(0, game.Data.DelayNum);
         Assert.Equal(["nogold Get Gold/No"], wallet.Calls);
         wallet.NoGoldOk!();
         Assert.Equal("charge 0", wallet.Calls[^1]);
     }
 
     [Fact]
-    public void Without_the_popups_too_little_gold_is_logged_and_nothing_is_pretended()
+    public void Without_a_screen_for_the_popup_too_little_gold_is_logged_and_nothing_is_pretended()
     {
-        using var game = new DressUpGame();
-        using var log = Log.Capture();
+        using var game = new TestGame(DressUpTesting.Options());
+        var error = game.H.ExpectLog("[vorn] MasterPopUpManager openNoGoldpopup error : no current scene");
         var bought = false;
         GoldManager.loseGold(10, () => bought = true, isSound: false);
         Assert.False(bought);
-        Assert.Equal(0, game.Table.Gold.data);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("[vorn] GoldManager openNoGoldpopup", StringComparison.Ordinal));
+        Assert.Equal(0, game.Data.Gold.data);
+        Assert.True(error.Seen);
     }
 
     [Fact]
     public void Gaining_gold_has_no_upper_limit_and_tells_the_bars()
     {
-        using var game = new DressUpGame();
-        game.Table.Gold.data = int.MaxValue - 10;
+        using var game = new TestGame(DressUpTesting.Options());
+        game.Data.Gold.data = int.MaxValue - 10;
         var shown = new List<int>();
         GoldManager.goldUIset += shown.Add;
         GoldManager.gainGold(10, isSound: false);
-        Assert.Equal(int.MaxValue, game.Table.Gold.data);
+        Assert.Equal(int.MaxValue, game.Data.Gold.data);
         Assert.Equal([int.MaxValue], shown);
         Assert.Empty(game.Sounds.Played);
     }
@@ -78,27 +78,27 @@ public class GoldManagerTests
     [Fact]
     public void Rewards_arrive_only_while_the_wallet_is_active()
     {
-        using var game = new DressUpGame();
-        var wallet = RecordingWallet.InstallIn(game);
-        var events = WalletEvents.Of(game.World);
+        using var game = new TestGame(DressUpTesting.Options());
+        var wallet = RecordingWallet.InstallIn(game.Services);
+        var events = game.Services.Get<WalletEvents>();
         var obj = new GameObject(game.World, "GoldManager");
         obj.AddComponent<GoldManager>();
 
         events.RaiseOfferwallSuccess(120);
         events.RaiseVideoAdFinished();
-        game.Clock.Advance(TimeSpan.FromHours(2));
+        game.DeviceClock.Advance(TimeSpan.FromHours(2));
         events.RaiseVideoAdFinished();
 
-        Assert.Equal(120 + (2 * GoldManager.videoRewardGold), game.Table.Gold.data);
+        Assert.Equal(120 + (2 * GoldManager.videoRewardGold), game.Data.Gold.data);
         Assert.Equal(["toast +120 Gold", "toast +300 Gold", "toast +300 Gold"], wallet.Calls);
-        Assert.Equal(2, game.Table.VideoCount.data);
+        Assert.Equal(2, game.Data.VideoCount.data);
         // The first video of the day is the one stamped.
-        Assert.Equal(GoldManager.FormatVideoTime(new DateTime(2026, 3, 14, 9, 0, 0)), game.Table.VideoTime.data);
+        Assert.Equal(GoldManager.FormatVideoTime(new DateTime(2026, 3, 14, 9, 0, 0)), game.Data.VideoTime.data);
 
         obj.SetActive(false);
         events.RaiseVideoAdFinished();
         events.RaisePurchaseSucceeded(new PurchasedProduct("zorvan_global_3", 33000));
-        Assert.Equal(720, game.Table.Gold.data);
+        Assert.Equal(720, game.Data.Gold.data);
     }
 
     [Theory]
@@ -107,13 +107,13 @@ public class GoldManagerTests
     [InlineData("zorvan_global_dress_10", 0, "package 160001")]
     public void A_store_purchase_gives_its_gold_and_its_package_or_ad_removal(string product, int cash, string effect)
     {
-        using var game = new DressUpGame();
-        var wallet = RecordingWallet.InstallIn(game);
+        using var game = new TestGame(DressUpTesting.Options());
+        var wallet = RecordingWallet.InstallIn(game.Services);
         new GameObject(game.World, "GoldManager").AddComponent<GoldManager>();
 
-        WalletEvents.Of(game.World).RaisePurchaseSucceeded(new PurchasedProduct(product, cash));
+        game.Services.Get<WalletEvents>().RaisePurchaseSucceeded(new PurchasedProduct(product, cash));
 
-        Assert.Equal(cash, game.Table.Gold.data);
+        Assert.Equal(cash, game.Data.Gold.data);
         Assert.Equal(cash > 0 ? [effect, $"toast +{cash} Gold"] : [effect], wallet.Calls);
         // The coin sounds even for a purchase that gives no gold.
         Assert.Equal(["00 coin"], game.Sounds.Played);
@@ -134,12 +134,12 @@ public class GoldManagerTests
     [Fact]
     public void Without_network_time_the_video_day_never_rolls_over()
     {
-        using var game = new DressUpGame();
-        var time = new GameObject(game.World, "time").AddComponent<TimeManager>();
-        time.Configure(game.Services.Http, game.Clock, null);
-        game.Table.VideoTime.data = "01/01/2020 00:00:00";
-        game.Table.VideoCount.data = GoldManager.vLimit;
-        Assert.False(GoldManager.videoCheck(game.Table, time));
-        Assert.False(GoldManager.CanWatchVideo(game.Table));
+        using var game = new TestGame(DressUpTesting.Options());
+        // The test game has no billing server, so no network time.
+        var time = game.Services.Get<TimeManager>();
+        game.Data.VideoTime.data = "01/01/2020 00:00:00";
+        game.Data.VideoCount.data = GoldManager.vLimit;
+        Assert.False(GoldManager.videoCheck(game.Data, time));
+        Assert.False(GoldManager.CanWatchVideo(game.Data));
     }
 }

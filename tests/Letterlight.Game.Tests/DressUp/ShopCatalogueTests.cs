@@ -3,6 +3,7 @@ using Letterlight.Game.Content;
 using Letterlight.Game.DressUp;
 using Letterlight.Platform.Diagnostics;
 using static Letterlight.Game.DressUp.ShopManager;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.DressUp;
 
@@ -16,8 +17,8 @@ public class ShopCatalogueTests
     public void Every_language_has_the_whole_catalogue_in_boy_order(LanguageType language)
     {
         using var log = Log.Capture();
-        using var game = new DressUpGame(language);
-        var shop = game.Shop;
+        using var game = new TestGame(DressUpTesting.Options(language));
+        var shop = game.Shop();
 
         Assert.True(shop.basicLookData.Count(l => Kind(shop, l.field.ID) == ITEMTYPE.BasicLook) >= 12);
         Assert.Equal("110001", shop.basicLookData[0].field.ID);
@@ -53,20 +54,20 @@ public class ShopCatalogueTests
     [MemberData(nameof(Languages))]
     public void Every_language_sells_the_same_items_at_the_same_prices_and_points(LanguageType language)
     {
-        using var english = new DressUpGame(LanguageType.ENG);
-        using var other = new DressUpGame(language);
-        Assert.Equal(Numbers(english.Shop), Numbers(other.Shop));
+        using var english = new TestGame(DressUpTesting.Options(LanguageType.ENG));
+        using var other = new TestGame(DressUpTesting.Options(language));
+        Assert.Equal(Numbers(english.Shop()), Numbers(other.Shop()));
     }
 
     [Fact]
     public void Every_look_names_pictures_that_exist()
     {
-        using var game = new DressUpGame();
-        var shop = game.Shop;
+        using var game = new TestGame(DressUpTesting.Options());
+        var shop = game.Shop();
         var missing = new List<string>();
         void Need(string path)
         {
-            if (!File.Exists(Path.Combine(DressUpGame.ArtFolder, path + ".png")))
+            if (!File.Exists(Path.Combine(RepoContent.ArtFolder, path + ".png")))
                 missing.Add(path);
         }
         var heroineLooks = shop.basicLookData.Select(l => l.field).Concat(shop.dateLookData.Select(d => d.field.ToBasicLook()));
@@ -91,12 +92,12 @@ public class ShopCatalogueTests
     [Fact]
     public void A_whole_wardrobe_fills_the_charisma_and_a_few_outfits_give_a_good_share()
     {
-        using var game = new DressUpGame();
-        var looks = game.Shop.basicLookData.Select(l => l.field).ToList();
+        using var game = new TestGame(DressUpTesting.Options());
+        var looks = game.Shop().basicLookData.Select(l => l.field).ToList();
         Assert.True(looks.Sum(l => l.charisma) > maxCharisma);
         // The cheapest four outfits for sale: the "few bought outfits" the affection plan counts on.
-        var four = looks.Where(l => l.charisma > 0 && Kind(game.Shop, l.ID) == ITEMTYPE.BasicLook)
-            .OrderBy(l => int.Parse(game.Shop.getItemData(l.ID)!.price, CultureInfo.InvariantCulture)).Take(4).Sum(l => l.charisma);
+        var four = looks.Where(l => l.charisma > 0 && Kind(game.Shop(), l.ID) == ITEMTYPE.BasicLook)
+            .OrderBy(l => int.Parse(game.Shop().getItemData(l.ID)!.price, CultureInfo.InvariantCulture)).Take(4).Sum(l => l.charisma);
         Assert.InRange(four, 20, 40);
     }
 

@@ -1,4 +1,5 @@
 using Letterlight.Game.Tests.Content;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.DressUp;
 

@@ -1,5 +1,6 @@
 using Letterlight.Game.Economy;
 using Letterlight.Game.DressUp;
+using Letterlight.Platform.Services;
 
 namespace Letterlight.Game.Tests.DressUp;
 
@@ -22,12 +23,13 @@ public sealed class RecordingWallet : IWalletPopups, IGoldChargeService, IPurcha
     public void GrantPackage(ShopManager.PremiumPackageMetaData package) => Calls.Add($"package {package.field.ID}");
     public void RemoveAd() => Calls.Add("removeAd");
 
-    public static RecordingWallet InstallIn(DressUpGame game)
+    /// <summary>Puts a new recorder in place of the game's wallet popups, gold charge and purchase effects.</summary>
+    public static RecordingWallet InstallIn(ServiceContainer services)
     {
         var wallet = new RecordingWallet();
-        game.Registry.Set<IWalletPopups>(wallet);
-        game.Registry.Set<IGoldChargeService>(wallet);
-        game.Registry.Set<IPurchaseEffects>(wallet);
+        services.Replace<IWalletPopups>(wallet);
+        services.Replace<IGoldChargeService>(wallet);
+        services.Replace<IPurchaseEffects>(wallet);
         return wallet;
     }
 }

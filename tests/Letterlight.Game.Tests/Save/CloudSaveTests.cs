@@ -1,21 +1,25 @@
 using Letterlight.Game.Save;
 using Letterlight.Platform.Hosting;
 using Letterlight.Platform.Objects;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Save;
 
+/// <summary>The cloud copy of the save: managers made by the test on a game's world, over saved games in a folder or a recording double.</summary>
 public sealed class CloudSaveTests : IDisposable
 {
     private readonly TempFolder _dir = new();
-    private readonly HeadlessHost _h = new(PlatformServices.ForTests(utcNow: new DateTime(2026, 12, 22, 3, 4, 5, DateTimeKind.Utc)));
+    private readonly TestGame _game = new(new() { DeviceUtc = new DateTime(2026, 12, 22, 3, 4, 5, DateTimeKind.Utc), ShowBase = false });
     private readonly List<string> _events = [];
+
+    private HeadlessHost H => _game.H;
 
     private string Folder => Path.Combine(_dir.Path, LocalSavedGames.FolderName);
 
     private CloudSaveManager Manager(ISavedGamesBridge bridge)
     {
-        var cloud = new GameObject(_h.World, nameof(CloudSaveManager)).AddComponent<CloudSaveManager>();
-        cloud.Attach(bridge, _h.Services.DeviceClock);
+        var cloud = new GameObject(H.World, nameof(CloudSaveManager)).AddComponent<CloudSaveManager>();
+        cloud.Attach(bridge, _game.DeviceClock);
         cloud.ActionLogin += ok => _events.Add($"login {ok}");
         cloud.ActionGameLoadSuccess += (data, description, stamp) => _events.Add($"loaded {data} | {description} | {stamp}");
         cloud.ActionGameLoadFail += () => _events.Add("fail");
@@ -25,9 +29,9 @@ public sealed class CloudSaveTests : IDisposable
 
     private CloudSaveManager SignedIn()
     {
-        var cloud = Manager(new LocalSavedGames(Folder, _h.Services.DeviceClock, _h.World));
+        var cloud = Manager(new LocalSavedGames(Folder, _game.DeviceClock, H.World));
         cloud.Login();
-        _h.RunUntil(cloud.IsLogin, "signed in");
+        H.RunUntil(cloud.IsLogin, "signed in");
         return cloud;
     }
 
@@ -37,20 +41,20 @@ public sealed class CloudSaveTests : IDisposable
     [Fact]
     public void A_save_uploaded_on_one_device_restores_on_another()
     {
-        var here = new DataTable(new TestStore().Prefs, _h.World);
+        var here = new DataTable(new TestStore().Prefs, H.World);
         SaveValues.Play(here);
         var cloud = SignedIn();
         Assert.Equal(["login True"], _events);
         cloud.Save(here.getAllData());
-        _h.RunUntil(() => Directory.GetFiles(Folder).Length == 1, "the snapshot is written");
+        H.RunUntil(() => Directory.GetFiles(Folder).Length == 1, "the snapshot is written");
 
         // Another device: its own store and manager, the same saved games.
-        var there = new DataTable(new TestStore().Prefs, _h.World);
+        var there = new DataTable(new TestStore().Prefs, H.World);
         var other = SignedIn();
         string? data = null;
         other.ActionGameLoadSuccess += (d, _, _) => data = d;
         other.Load();
-        _h.RunUntil(() => data != null, "the snapshot is loaded");
+        H.RunUntil(() => data != null, "the snapshot is loaded");
         Assert.True(there.CloudLoadAllData(data!));
         Assert.Equal(SaveValues.Of(here), SaveValues.Of(there));
         var stamp = new DateTimeOffset(2026, 12, 22, 3, 4, 5, TimeSpan.Zero).ToUnixTimeMilliseconds();
@@ -64,10 +68,10 @@ public sealed class CloudSaveTests : IDisposable
         var cloud = Manager(bridge);
         cloud.Save("text");
         Assert.Empty(bridge.Saves); // written at the end of the frame
-        _h.Step();
+        H.Step();
         var save = Assert.Single(bridge.Saves);
         Assert.Equal((CloudSaveManager.DATA_NAME, "12/22/2026 3:04:05", "text"), (save.Name, save.Description, save.Data));
-        Assert.Equal(_h.Services.DeviceClock.Now.Ticks, save.PlayedTime);
+        Assert.Equal(_game.DeviceClock.Now.Ticks, save.PlayedTime);
     }
 
     [Theory]
@@ -82,7 +86,7 @@ public sealed class CloudSaveTests : IDisposable
         LocalSavedGames.WriteVersion(Folder, Version("b", second, "2"));
         var cloud = SignedIn();
         cloud.Load();
-        _h.RunUntil(() => _events.Count > 1, "the load ended");
+        H.RunUntil(() => _events.Count > 1, "the load ended");
         Assert.StartsWith($"loaded {kept} |", _events[1]);
         Assert.Single(Directory.GetFiles(Folder));
     }
@@ -94,9 +98,9 @@ public sealed class CloudSaveTests : IDisposable
         LocalSavedGames.WriteVersion(Folder, Version("b", 200, "2"));
         var cloud = SignedIn();
         cloud.Save("new");
-        _h.RunUntil(() => Directory.GetFiles(Folder).Length == 1, "one version left");
+        H.RunUntil(() => Directory.GetFiles(Folder).Length == 1, "one version left");
         cloud.Load();
-        _h.RunUntil(() => _events.Count > 1, "the load ended");
+        H.RunUntil(() => _events.Count > 1, "the load ended");
         Assert.StartsWith("loaded new |", _events[1]);
     }
 
@@ -105,21 +109,21 @@ public sealed class CloudSaveTests : IDisposable
     {
         var cloud = SignedIn();
         cloud.Load();
-        _h.RunUntil(() => _events.Count > 1, "the load ended");
+        H.RunUntil(() => _events.Count > 1, "the load ended");
         Assert.Equal("empty", _events[1]);
     }
 
     [Fact]
     public void Signed_out_saves_and_loads_do_nothing_visible()
     {
-        var cloud = Manager(new LocalSavedGames(Folder, _h.Services.DeviceClock, _h.World));
+        var cloud = Manager(new LocalSavedGames(Folder, _game.DeviceClock, H.World));
         cloud.Load();
         cloud.Save("x");
-        _h.Step(10);
+        H.Step(10);
         Assert.Empty(_events);
         Assert.False(Directory.Exists(Folder));
         cloud.Login();
-        _h.RunUntil(cloud.IsLogin, "signed in");
+        H.RunUntil(cloud.IsLogin, "signed in");
         cloud.Logout();
         Assert.False(cloud.IsLogin());
     }
@@ -129,31 +133,33 @@ public sealed class CloudSaveTests : IDisposable
     {
         Directory.CreateDirectory(Folder);
         File.WriteAllText(Path.Combine(Folder, "TavoGamesSaveFile.0.snapshot"), "{ not json");
+        var passedOver = H.ExpectLog("TavoGamesSaveFile.0.snapshot is not a snapshot; it is passed over");
         var cloud = SignedIn();
         cloud.Load();
-        _h.RunUntil(() => _events.Count > 1, "the load ended");
+        H.RunUntil(() => _events.Count > 1, "the load ended");
         Assert.Equal("empty", _events[1]);
+        Assert.True(passedOver.Seen);
     }
 
     [Fact]
     public void Bursts_of_upload_requests_make_one_upload_a_second_after_the_last()
     {
-        var bridge = new RecordingBridge { Now = () => _h.World.Time.UnscaledTime };
-        var table = new DataTable(new TestStore().Prefs, _h.World) { Cloud = Manager(bridge) };
+        var bridge = new RecordingBridge { Now = () => H.World.Time.UnscaledTime };
+        var table = new DataTable(new TestStore().Prefs, H.World) { Cloud = Manager(bridge) };
         table.SetCloudUploadPreference(true);
         table.TryCloudSave();
-        _h.Advance(0.2);
+        H.Advance(0.2);
         table.TryCloudSave();
-        _h.Advance(0.2);
+        H.Advance(0.2);
         table.TryCloudSave();
-        var last = _h.World.Time.UnscaledTime;
-        _h.Advance(0.9);
+        var last = H.World.Time.UnscaledTime;
+        H.Advance(0.9);
         Assert.Empty(bridge.Saves);
-        _h.Advance(0.3);
+        H.Advance(0.3);
         var save = Assert.Single(bridge.Saves);
         Assert.InRange(save.At - last, 1.0, 1.1);
         Assert.Equal(table.getAllData(), save.Data);
-        _h.Advance(2);
+        H.Advance(2);
         Assert.Single(bridge.Saves);
     }
 
@@ -164,17 +170,17 @@ public sealed class CloudSaveTests : IDisposable
     public void Uploads_need_the_setting_and_a_signed_in_player(bool preference, bool forced, GameServicesState state)
     {
         var bridge = new RecordingBridge { State = state };
-        var table = new DataTable(new TestStore().Prefs, _h.World) { Cloud = Manager(bridge), CloudUploadForced = forced, CouponUserId = "u1" };
+        var table = new DataTable(new TestStore().Prefs, H.World) { Cloud = Manager(bridge), CloudUploadForced = forced, CouponUserId = "u1" };
         table.SetCloudUploadPreference(preference);
         table.CloudSaveAllData();
-        _h.Step(2);
+        H.Step(2);
         Assert.Equal((preference || forced) && state == GameServicesState.Connected ? 1 : 0, bridge.Saves.Count);
         Assert.Equal("u1", table.CouponId.data); // copied into the save either way
     }
 
     public void Dispose()
     {
-        _h.Dispose();
+        _game.Dispose();
         _dir.Dispose();
     }
 }

@@ -1,13 +1,14 @@
 using Letterlight.Game.Save;
 using Letterlight.Platform.Storage;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Save;
 
 /// <summary>A protected store in memory with a fixed test key, and raw access to its entries.</summary>
 public sealed class TestStore
 {
-    /// <summary>A key for tests only; deployments set their own.</summary>
-    public const string Key = "0123456789abcdefghijklmnopqrstuv";
+    /// <summary>The test games' key, so values read the same in both.</summary>
+    public const string Key = TestGameOptions.TestSaveKey;
 
     public TestStore(IPreferenceStore? store = null)
     {

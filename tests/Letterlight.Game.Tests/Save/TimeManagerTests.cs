@@ -2,21 +2,22 @@ using Letterlight.Game.Save;
 using Letterlight.Platform.Bridges;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Hosting;
-using Letterlight.Platform.Objects;
-using Letterlight.Platform.Tests.Net;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Save;
 
+/// <summary>The game's network time, from a billing server on a loopback port given in the settings.</summary>
 public sealed class TimeManagerTests : IDisposable
 {
     private static readonly DateTime DeviceStart = new(2026, 12, 22, 3, 0, 0, DateTimeKind.Utc);
 
-    private readonly HeadlessHost _h = new(PlatformServices.ForTests(utcNow: DeviceStart));
     private readonly List<string> _paths = [];
     private readonly Lock _gate = new();
     private Func<int, (int Status, string Body)> _reply = _ => (200, Reply("2027-01-05 10:00:00"));
+    private TestGame? _game;
 
-    private ManualDeviceClock Clock => (ManualDeviceClock)_h.Services.DeviceClock;
+    private HeadlessHost H => _game!.H;
+    private ManualDeviceClock Clock => _game!.DeviceClock;
 
     private static string Reply(string time) => $$"""{"Item":[{"msgcode":10000,"servertime":"{{time}}"}]}""";
 
@@ -41,12 +42,15 @@ public sealed class TimeManagerTests : IDisposable
         await LoopbackServer.Reply(context, status, body, "application/json");
     });
 
+    /// <summary>The time service of a game whose billing server is at <paramref name="baseUrl"/>.</summary>
     private TimeManager Make(string? baseUrl)
     {
-        var time = new GameObject(_h.World, nameof(TimeManager)).AddComponent<TimeManager>();
-        time.Configure(_h.Services.Http, Clock, baseUrl);
-        return time;
+        _game = new TestGame(new() { BillingUrl = baseUrl, DeviceUtc = DeviceStart, ShowBase = false });
+        return _game.Services.Get<TimeManager>();
     }
+
+    // Each failed attempt logs one error.
+    private ExpectedLog Failures() => H.ExpectLog("[vorn] TimeManager GetServerTime");
 
     [Fact]
     public void A_server_time_is_taken_and_moves_with_the_device_clock()
@@ -55,7 +59,7 @@ public sealed class TimeManagerTests : IDisposable
         var time = Make(server.BaseUrl + "/");
         Assert.Equal(Clock.Now, time.Now);
         time.startGetServerTime();
-        _h.RunUntilReplied(() => time.isSuccess, "the server time arrived");
+        H.RunUntilReplied(() => time.isSuccess, "the server time arrived");
         Assert.Equal(["/GetServerTimer"], _paths);
         Assert.Equal(new DateTime(2027, 1, 5, 10, 0, 0), time.Now);
         Clock.Advance(TimeSpan.FromDays(1));
@@ -72,7 +76,7 @@ public sealed class TimeManagerTests : IDisposable
         using var server = Serve();
         var time = Make(server.BaseUrl);
         time.startGetServerTime();
-        _h.RunUntilReplied(() => time.isSuccess, "the server time arrived");
+        H.RunUntilReplied(() => time.isSuccess, "the server time arrived");
         Assert.Equal(new DateTime(2027, 1, 5, 10, 0, 0), time.Now);
     }
 
@@ -87,10 +91,12 @@ public sealed class TimeManagerTests : IDisposable
         _reply = _ => (status, body);
         using var server = Serve();
         var time = Make(server.BaseUrl);
+        var failures = Failures();
         using var log = Log.Capture();
         time.startGetServerTime();
-        _h.RunUntilReplied(() => Errors(log) == 4, "four failed attempts");
-        _h.Step(30);
+        H.RunUntilReplied(() => failures.Count == 4, "four failed attempts");
+        H.Step(30);
+        Assert.Equal(4, failures.Count);
         Assert.Equal(4, Requests);
         Assert.False(time.isSuccess);
         Assert.Equal(4, log.Texts.Count(t => t == "TimeManager tryGetTime"));
@@ -102,24 +108,26 @@ public sealed class TimeManagerTests : IDisposable
         _reply = n => n < 3 ? (503, "busy") : (200, Reply("2027-01-05 10:00:00"));
         using var server = Serve();
         var time = Make(server.BaseUrl);
+        var failures = Failures();
         time.startGetServerTime();
-        _h.RunUntilReplied(() => time.isSuccess, "the third attempt succeeded");
-        _h.Step(30);
+        H.RunUntilReplied(() => time.isSuccess, "the third attempt succeeded");
+        H.Step(30);
         Assert.Equal(3, Requests);
+        Assert.Equal(2, failures.Count);
     }
 
     [Fact]
     public void An_unreachable_server_leaves_no_time_after_four_attempts_and_the_next_fetch_tries_four_again()
     {
         var time = Make($"http://127.0.0.1:{LoopbackServer.FreePort()}");
-        using var log = Log.Capture();
+        var failures = Failures();
         time.startGetServerTime();
-        _h.RunUntilReplied(() => Errors(log) == 4, "four refused attempts");
-        _h.Step(30);
-        Assert.Equal((4, false), (time.Attempts, time.isSuccess));
+        H.RunUntilReplied(() => failures.Count == 4, "four refused attempts");
+        H.Step(30);
+        Assert.Equal((4, 4, false), (failures.Count, time.Attempts, time.isSuccess));
         Assert.Equal(Clock.Now, time.Now);
         time.startGetServerTime();
-        _h.RunUntilReplied(() => Errors(log) == 8, "four more refused attempts");
+        H.RunUntilReplied(() => failures.Count == 8, "four more refused attempts");
         Assert.Equal(8, time.Attempts);
     }
 
@@ -129,21 +137,21 @@ public sealed class TimeManagerTests : IDisposable
         using var server = Serve();
         var time = Make(server.BaseUrl);
         time.startGetServerTime();
-        _h.RunUntilReplied(() => time.isSuccess, "the server time arrived");
+        H.RunUntilReplied(() => time.isSuccess, "the server time arrived");
 
-        _h.Host.Pause(true);
+        H.Host.Pause(true);
         Assert.False(time.isSuccess);
         Clock.Advance(TimeSpan.FromDays(3)); // the player moves the device clock while away
         _reply = _ => (200, Reply("2027-01-05 11:00:00"));
-        _h.Step(5);
+        H.Step(5);
         Assert.Equal(1, Requests);
 
-        _h.Host.Pause(false);
-        _h.RunUntilReplied(() => time.isSuccess, "the time after resuming arrived");
+        H.Host.Pause(false);
+        H.RunUntilReplied(() => time.isSuccess, "the time after resuming arrived");
         Assert.Equal(2, Requests);
         Assert.Equal(new DateTime(2027, 1, 5, 11, 0, 0), time.Now);
-        _h.Host.Pause(false); // resuming without a pause fetches nothing
-        _h.Step(30);
+        H.Host.Pause(false); // resuming without a pause fetches nothing
+        H.Step(30);
         Assert.Equal(2, Requests);
     }
 
@@ -154,13 +162,10 @@ public sealed class TimeManagerTests : IDisposable
         using var log = Log.Capture();
         time.startGetServerTime();
         time.startGetServerTime();
-        _h.Step(3);
+        H.Step(3);
         Assert.Equal((0, false), (time.Attempts, time.isSuccess));
         Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
     }
 
-    private static int Errors(LogCapture log) =>
-        log.Texts.Count(t => t.StartsWith("[vorn] TimeManager GetServerTime", StringComparison.Ordinal));
-
-    public void Dispose() => _h.Dispose();
+    public void Dispose() => _game?.Dispose();
 }

@@ -1,6 +1,7 @@
-using Letterlight.Game.Save;
-using Letterlight.Game.Startup.Layouts;
 using Letterlight.Game.Shell;
+using Letterlight.Game.Startup.Layouts;
+using Letterlight.Platform.Objects;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Story;
 
@@ -13,7 +14,14 @@ public sealed class PrologueFromTitleTests
     public void The_title_start_opens_the_cover_then_the_prologue_whose_end_marks_it_read_and_opens_the_tutorial(bool tutorialBuilt, string after)
     {
         // Without a tutorial and a room the prologue ends back on the title, never on an empty screen.
-        using var game = new StoryGame(nameof(SceneList.main), tutorialBuilt ? [nameof(SceneList.tutorial), nameof(SceneList.myroom)] : []);
+        var standIns = new Dictionary<string, Action<GameObject>?>();
+        if (tutorialBuilt)
+        {
+            standIns[nameof(SceneList.tutorial)] = null;
+            standIns[nameof(SceneList.myroom)] = null;
+        }
+        using var game = new TestGame(new TestGameOptions { FirstScene = nameof(SceneList.main), StandInScenes = standIns });
+        var stories = new StoryLauncher(game);
         var h = game.H;
         h.RunUntil(() => h.IsShown(TitleLayout.StartButton) && game.Stack.IsIdle, "the title is shown");
         h.Tap(TitleLayout.StartButton);
@@ -23,20 +31,20 @@ public sealed class PrologueFromTitleTests
         h.Type("민아");
         h.Press(Platform.UI.InputKey.Enter);
         h.Step(2);
-        Assert.Equal("민아", DataTable.Instance.UserName.data);
-        Assert.StartsWith("Dear 민아,", game.Cover!.letterTextLabel!.PlainText, StringComparison.Ordinal);
+        Assert.Equal("민아", game.Data.UserName.data);
+        Assert.StartsWith("Dear 민아,", stories.Cover!.letterTextLabel!.PlainText, StringComparison.Ordinal);
         h.Tap("envelope_touch");
         h.Advance(1.2);
         h.Tap("letter_touch");
-        h.RunUntil(() => game.Stack.IsIdle && game.Story is { HasStarted: true }, "the prologue plays");
+        h.RunUntil(() => game.Stack.IsIdle && stories.Story is { HasStarted: true }, "the prologue plays");
         Assert.Equal(["main", "story"], game.Stack.SceneNames);
 
-        var story = game.Story!;
+        var story = stories.Story!;
         Assert.Equal("prologue", story.nowStoryXml);
         // Read to the end: the whole prologue, answering its one choice.
         h.RunUntil(() =>
         {
-            if (game.Story is not { } s)
+            if (stories.Story is not { } s)
                 return true;
             if (s.NormalChoice!.IsOpen && !s.isSelecting)
                 return false;
@@ -51,7 +59,7 @@ public sealed class PrologueFromTitleTests
         }, "the prologue reaches its end", 300);
         h.RunUntil(() => game.Stack.IsIdle && game.TopScene == after, $"{after} follows the story");
         Assert.Equal(tutorialBuilt ? ["main", "tutorial"] : ["main"], game.Stack.SceneNames);
-        Assert.True(DataTable.Instance.IsPrologue.data);
-        Assert.True(DataTable.Instance.ReadXmlList.ContainsItem("prologue"));
+        Assert.True(game.Data.IsPrologue.data);
+        Assert.True(game.Data.ReadXmlList.ContainsItem("prologue"));
     }
 }

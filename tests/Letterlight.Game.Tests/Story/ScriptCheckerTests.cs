@@ -1,13 +1,12 @@
 using Letterlight.ScriptCheck;
-using Letterlight.Game.Tests.Content;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Story;
 
 /// <summary>The story script checker: every shipped script passes it, and each kind of problem is reported at its line.</summary>
 public sealed class ScriptCheckerTests
 {
-    private static readonly string[] Roots =
-        [RepoContent.Folder, Path.Combine(Path.GetDirectoryName(RepoContent.Folder)!, "artifacts", "content")];
+    private static readonly string[] Roots = [RepoContent.Folder, RepoContent.ArtFolder];
 
     public static TheoryData<string> ShippedScripts() =>
         new(StoryScriptChecker.FindScripts(RepoContent.Folder).Select(f => Path.GetRelativePath(RepoContent.Folder, f)));

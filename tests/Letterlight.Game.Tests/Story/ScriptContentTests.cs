@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml.Linq;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Story;
 
@@ -43,20 +44,7 @@ public sealed class ScriptContentTests
     private static readonly string[] IntFields = ["Idx", "Ani_1", "Ani_2", "face_1", "face_2", "face_3", "fc", "mask"];
     private static readonly string[] TextFields = ["name", "m1", "m2", "m3"];
 
-    private static string RepoRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            {
-                if (File.Exists(Path.Combine(dir.FullName, "Letterlight.slnx")))
-                    return dir.FullName;
-            }
-            throw new InvalidOperationException("the repository root (Letterlight.slnx) is not above the tests");
-        }
-    }
-
-    private static string DataRoot => Path.Combine(RepoRoot, "content", "global", "data");
+    private static string DataRoot => Path.Combine(RepoContent.Folder, "global", "data");
 
     private static string ScriptFile(string lang, string script) =>
         Path.Combine(DataRoot, lang, "xml", "Episode", script + ".xml");
@@ -276,7 +264,7 @@ public sealed class ScriptContentTests
     public void Points_table_matches_the_choices_of_every_script()
     {
         // Rows of content/story/points.md: | script | man | a/b/c, a/b/c | most |
-        var table = File.ReadLines(Path.Combine(RepoRoot, "content", "story", "points.md"))
+        var table = File.ReadLines(Path.Combine(RepoContent.Folder, "story", "points.md"))
             .Select(l => l.Split('|', StringSplitOptions.TrimEntries))
             .Where(c => c.Length == 6 && c[1].Length > 0 && !c[1].StartsWith('-') && c[1] != "script" && c[4].All(char.IsDigit))
             .GroupBy(c => c[1]).ToDictionary(g => g.Key, g => (Choices: g.First()[3], Most: g.First()[4]));

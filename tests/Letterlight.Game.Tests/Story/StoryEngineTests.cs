@@ -1,11 +1,11 @@
 using Letterlight.Game.Shell.Popups;
 using Letterlight.Game.Save;
 using Letterlight.Game.Story;
-using Letterlight.Game.Tests.Content;
 using Letterlight.Platform.Animation;
-using Letterlight.Platform.Diagnostics;
+using Letterlight.Platform.Audio;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.UI;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Story;
 
@@ -13,14 +13,26 @@ namespace Letterlight.Game.Tests.Story;
 public sealed class StoryEngineTests : IDisposable
 {
     private readonly TempFolder _content = new();
-    private readonly StoryGame _game;
+    private readonly TestGame _game;
+    private readonly StoryLauncher _stories;
 
-    public StoryEngineTests() => _game = new StoryGame(_content.Path);
+    public StoryEngineTests()
+    {
+        _game = new TestGame(StoryLauncher.CallerGame(_content.Path));
+        _stories = new StoryLauncher(_game);
+    }
 
     public void Dispose()
     {
-        _game.Dispose();
-        _content.Dispose();
+        // Quitting reports errors nobody declared; the fixture folder goes either way.
+        try
+        {
+            _game.Dispose();
+        }
+        finally
+        {
+            _content.Dispose();
+        }
     }
 
     private void Script(string name, params string[] lines) =>
@@ -58,8 +70,8 @@ public sealed class StoryEngineTests : IDisposable
             return root;
         });
         Script("minicut", """Bg="cafe" m1="Before." """, """Ani_1="1" Dt_1="minicut_b1_1" name="Naon" m1="After the picture." """);
-        _game.Start(DialogueManager.FolderCategory.normal, "minicut");
-        var story = _game.Story!;
+        _stories.Start(DialogueManager.FolderCategory.normal, "minicut");
+        var story = _stories.Story!;
         story.obj!.typewriter!.Skip();
         story.DialogueClicked();
         _game.H.RunUntil(() => _game.World.FindAll("minicutpopup").Any(o => o.ActiveSelf), "the minicut popup opens (through the waiting queue)");
@@ -67,7 +79,7 @@ public sealed class StoryEngineTests : IDisposable
         var popup = _game.World.FindAll("minicutpopup").First().GetComponent<MinicutDouble>()!;
         Assert.Equal("minicut_b1_1", popup.Picture);
         Assert.Equal("[69431E]Before.[-]", story.ShownMent);
-        Assert.True(DataTable.Instance.UnlockMinicutList.ContainsItem("minicut_b1_1"));
+        Assert.True(_game.Data.UnlockMinicutList.ContainsItem("minicut_b1_1"));
 
         popup.EndLayer();
         Assert.Equal("Naon", story.ShownName);
@@ -78,9 +90,9 @@ public sealed class StoryEngineTests : IDisposable
     public void The_story_waits_for_its_last_popup_and_keeps_it_on_screen_while_it_leaves()
     {
         Script("popup_end", """m1="The last line." """);
-        DialogueManager.OnEndDialogue += () => MasterPopUpManager.Instance.openOkpopup("Well done.", null);
-        _game.Start(DialogueManager.FolderCategory.normal, "popup_end");
-        var story = _game.Story!;
+        DialogueManager.OnEndDialogue += () => _game.Popups.openOkpopup("Well done.", null);
+        _stories.Start(DialogueManager.FolderCategory.normal, "popup_end");
+        var story = _stories.Story!;
         story.obj!.typewriter!.Skip();
         story.DialogueClicked();
         _game.H.Step(30);
@@ -91,35 +103,36 @@ public sealed class StoryEngineTests : IDisposable
         _game.H.Tap("OkBtn");
         _game.H.Step(3);
         Assert.True(_game.H.IsShown("okpopup"), "the closed popup stays on screen through the fade");
-        _game.H.RunUntil(() => _game.Stack.IsIdle && _game.TopScene == StoryGame.CallerScene, "the story pops back to the caller");
+        _game.H.RunUntil(() => _game.Stack.IsIdle && _game.TopScene == StoryLauncher.CallerScene, "the story pops back to the caller");
         _game.H.Step(2);
         Assert.Empty(_game.World.FindAll("okpopup"));
-        Assert.Equal(1, _game.EndCalls);
+        Assert.Equal(1, _stories.EndCalls);
     }
 
     [Fact]
     public void A_restore_point_on_a_line_without_a_choice_is_logged_and_that_line_is_shown()
     {
         Script("restore_bad", """m1="One." """, """Bg="park" Bgm="romance" m1="Two." """);
-        DataTable.Instance.RestoreList["restore_bad"] = new RestoreChoice("restore_bad", 1, 2, "romance", "park");
-        using var log = Log.Capture();
-        _game.Start(DialogueManager.FolderCategory.normal, "restore_bad");
-        var story = _game.Story!;
-        Assert.Contains("[vorn] DialogueManager restoreStory BranchType error. None", log.Texts);
+        _game.Data.RestoreList["restore_bad"] = new RestoreChoice("restore_bad", 1, 2, "romance", "park");
+        var error = _game.H.ExpectLog("restoreStory");
+        _stories.Start(DialogueManager.FolderCategory.normal, "restore_bad");
+        var story = _stories.Story!;
+        Assert.Equal(["[vorn] DialogueManager restoreStory BranchType error. None"], error.Lines);
         Assert.Equal(2, story.dIdx);
         Assert.Equal("park", story.nowBgImg);
-        Assert.Equal("romance", _game.H.Host.Audio.CurrentMusic);
+        Assert.Equal("romance", _game.Services.Get<AudioManager>().CurrentMusic);
         Assert.Equal("[69431E]Two.[-]", story.ShownMent);
     }
 
     [Fact]
     public void A_missing_script_ends_the_story_at_once_with_its_handler()
     {
-        using var log = Log.Capture();
-        _game.Start(DialogueManager.FolderCategory.normal, "no_such_script");
-        _game.H.RunUntil(() => _game.Stack.IsIdle && _game.TopScene == StoryGame.CallerScene, "back at the caller");
-        Assert.Equal(1, _game.EndCalls);
-        Assert.Contains(log.Texts, t => t.StartsWith("[vorn] DialogueManager LoadStory error : no lines in", StringComparison.Ordinal));
+        // The reader says the file is missing, then the story that it has no lines.
+        var errors = _game.H.ExpectLog("no_such_script");
+        _stories.Start(DialogueManager.FolderCategory.normal, "no_such_script");
+        _game.H.RunUntil(() => _game.Stack.IsIdle && _game.TopScene == StoryLauncher.CallerScene, "back at the caller");
+        Assert.Equal(1, _stories.EndCalls);
+        Assert.Contains(errors.Lines, t => t.StartsWith("[vorn] DialogueManager LoadStory error : no lines in", StringComparison.Ordinal));
     }
 }
 

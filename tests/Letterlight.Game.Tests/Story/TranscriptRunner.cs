@@ -2,9 +2,10 @@ using System.Globalization;
 using Letterlight.Game.DressUp;
 using Letterlight.Game.Save;
 using Letterlight.Game.Story;
-using Letterlight.Game.Tests.Content;
+using Letterlight.Platform.Audio;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.UI;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Story;
 
@@ -12,26 +13,41 @@ namespace Letterlight.Game.Tests.Story;
 /// Plays a story plan: setup lines, then steps that act (tap, choose, skip, back) and steps that say
 /// what must be on screen or in the save. A step that fails names its line of the plan. With
 /// <c>restart</c> on, the game is saved, rebuilt and reloaded at the plan's <c>restart</c> step, and the
-/// story the caller had open is opened again; the steps after it must hold either way.
+/// story the caller had open is opened again; the steps after it must hold either way. The lines the
+/// plan's <c>log</c> steps name are the errors it provokes on purpose; any other error fails the plan.
 /// </summary>
 public sealed class TranscriptRunner(string folder, string planName, bool restart) : IDisposable
 {
+    // Errors a plan provokes on purpose beyond those its log steps name.
+    private static readonly Dictionary<string, string[]> AlsoProvoked = new()
+    {
+        // The XML reader reports the bad field itself before the story says where reading stopped.
+        ["broken"] = ["XmlParserXml: Error encountered: cannot convert \"one\" to Int32 for face_1"],
+        // The bought answer of a date looks for the date map's minicut, whose data this plan leaves out.
+        ["paidfree"] = ["global/data/ENG/xml/data/datemap/nm_date_minicut", "[vorn] DialogueManager nm_date_minicut error : no minicut for the man 0"],
+    };
+
     private readonly TempFolder _content = new();
     private readonly List<(DialogueManager.FolderCategory Category, string Name)> _scripts = [];
-    private StoryGame? _game;
+    private readonly List<string> _expectedLogs = [];
+    private TestGame? _game;
+    private StoryLauncher? _launcher;
     private LogCapture? _log;
     private (DialogueManager.FolderCategory Category, string Name, bool Cover, storycoverManager.CoverType Type)? _open;
     private float _lastFadeMax;
     private int _line;
 
-    private StoryGame Game => _game ?? throw new InvalidOperationException("the plan has no 'start' before this step");
-    private DialogueManager Story => Game.Story ?? throw Fail("the story scene is not loaded");
-    private static DataTable Table => DataTable.Instance;
+    private TestGame Game => _game ?? throw new InvalidOperationException("the plan has no 'start' before this step");
+    private StoryLauncher Launcher => _launcher ?? throw new InvalidOperationException("the plan has no 'start' before this step");
+    private DialogueManager Story => Launcher.Story ?? throw Fail("the story scene is not loaded");
+    private DataTable Table => Game.Data;
 
     public void Run()
     {
         _log = Log.Capture();
         var lines = File.ReadAllLines(Path.Combine(folder, planName + ".plan"));
+        _expectedLogs.AddRange(lines.Select(l => l.Trim()).Where(l => l.StartsWith("log ", StringComparison.Ordinal)).Select(l => l[4..].Trim()));
+        _expectedLogs.AddRange(AlsoProvoked.GetValueOrDefault(planName, []));
         var restarted = false;
         for (_line = 0; _line < lines.Length; _line++)
         {
@@ -129,7 +145,7 @@ public sealed class TranscriptRunner(string folder, string planName, bool restar
                 var withCover = verb == "cover";
                 var type = rest == "prologue" ? storycoverManager.CoverType.prologue : storycoverManager.CoverType.normal;
                 _open = (category, name, withCover, type);
-                Game.Start(category, name, withCover, type);
+                Launcher.Start(category, name, withCover, type);
                 if (!withCover)
                     WaitLineSettled();
                 break;
@@ -194,9 +210,12 @@ public sealed class TranscriptRunner(string folder, string planName, bool restar
                 break;
             }
             case "music":
-                Expect(Game.H.Host.Audio.CurrentMusic == rest, $"music '{Game.H.Host.Audio.CurrentMusic}', expected '{rest}'");
+            {
+                var music = Game.Services.Get<AudioManager>().CurrentMusic;
+                Expect(music == rest, $"music '{music}', expected '{rest}'");
                 Expect(Story.nowBgm == rest, $"the story remembers music '{Story.nowBgm}'");
                 break;
+            }
             case "stage":
                 ExpectStage(Cells(rest));
                 break;
@@ -306,7 +325,7 @@ public sealed class TranscriptRunner(string folder, string planName, bool restar
                     Expect(Game.H.VisibleTexts.Any(v => v.Contains(t, StringComparison.Ordinal)), $"no visible text with '{t}'");
                 break;
             case "end":
-                Wait(() => Game.Stack.IsIdle && Game.TopScene == StoryGame.CallerScene && Game.Story == null, "the story has ended and the caller is back");
+                Wait(() => Game.Stack.IsIdle && Game.TopScene == StoryLauncher.CallerScene && Launcher.Story == null, "the story has ended and the caller is back");
                 _open = null;
                 break;
             case "scene":
@@ -315,21 +334,21 @@ public sealed class TranscriptRunner(string folder, string planName, bool restar
                 break;
             case "letter":
             {
-                var shownLetter = Game.Cover!.letterTextLabel!.PlainText;
+                var shownLetter = Launcher.Cover!.letterTextLabel!.PlainText;
                 var expected = rest.Replace("\\n", "\n", StringComparison.Ordinal);
                 Expect(shownLetter == expected, $"the letter says '{shownLetter}'");
                 break;
             }
             case "field":
             {
-                var input = Game.Cover!.InputBox!;
+                var input = Launcher.Cover!.InputBox!;
                 var cells = Cells(rest);
                 Expect(input.Value == cells[0], $"the name field holds '{input.Value}'");
                 Expect((cells[1] == "open") == input.Enabled, $"the name field takes input: {input.Enabled}");
                 break;
             }
             case "ended":
-                Expect(Game.EndCalls == Int(rest), $"the end handler ran {Game.EndCalls} times, expected {rest}");
+                Expect(Launcher.EndCalls == Int(rest), $"the end handler ran {Launcher.EndCalls} times, expected {rest}");
                 break;
             case "saved":
                 ExpectSaved(rest.Split(' '));
@@ -347,14 +366,29 @@ public sealed class TranscriptRunner(string folder, string planName, bool restar
 
     private Letterlight.Platform.Objects.GameWorld World() => Game.World;
 
-    private void EnsureGame() => _game ??= new StoryGame(_content.Path);
+    private void EnsureGame()
+    {
+        if (_game != null)
+            return;
+        _game = new TestGame(StoryLauncher.CallerGame(_content.Path));
+        _launcher = new StoryLauncher(_game);
+        ExpectPlannedLogs();
+    }
+
+    // Each run of the game checks its own errors, so a restart declares them again.
+    private void ExpectPlannedLogs()
+    {
+        foreach (var fragment in _expectedLogs)
+            Game.H.ExpectLog(fragment);
+    }
 
     private void Restart()
     {
         Game.Restart();
+        ExpectPlannedLogs();
         if (_open is { } open)
         {
-            Game.Start(open.Category, open.Name, open.Cover, open.Type);
+            Launcher.Start(open.Category, open.Name, open.Cover, open.Type);
             if (!open.Cover)
                 WaitLineSettled();
         }
@@ -374,21 +408,21 @@ public sealed class TranscriptRunner(string folder, string planName, bool restar
         Wait(() =>
         {
             _lastFadeMax = Math.Max(_lastFadeMax, FadeAlpha);
-            return Game.Story is not { } s || s.IsFinished || ((s.dIdx, s.nowStoryXml) != before && !s.IsBgFading);
+            return Launcher.Story is not { } s || s.IsFinished || ((s.dIdx, s.nowStoryXml) != before && !s.IsBgFading);
         }, "the next line is shown");
         WaitLineSettled();
     }
 
     private void FinishTyping()
     {
-        if (Game.Story?.obj?.typewriter is { } typing)
+        if (Launcher.Story?.obj?.typewriter is { } typing)
             Wait(() => !typing.IsPlaying, "the line is typed", 30);
     }
 
     // A line has settled when its fade is over and the focus routine has run.
     private void WaitLineSettled()
     {
-        Wait(() => Game.Story is not { } s || !s.IsBgFading, "the background fade ends");
+        Wait(() => Launcher.Story is not { } s || !s.IsBgFading, "the background fade ends");
         Game.H.Step(2);
     }
 
@@ -487,8 +521,15 @@ public sealed class TranscriptRunner(string folder, string planName, bool restar
 
     public void Dispose()
     {
-        _game?.Dispose();
-        _log?.Dispose();
-        _content.Dispose();
+        // Quitting reports errors nobody declared; the folders go either way.
+        try
+        {
+            _game?.Dispose();
+        }
+        finally
+        {
+            _log?.Dispose();
+            _content.Dispose();
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Letterlight.Testing;
+
 namespace Letterlight.Game.Tests.Story;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Letterlight.Game.Tests.Story;
 /// </summary>
 public sealed class TranscriptTests
 {
-    public static string Folder { get; } = Path.Combine(Path.GetDirectoryName(Content.RepoContent.Folder)!, "tests", "Letterlight.Game.Tests", "Story", "Transcripts");
+    public static string Folder { get; } = Path.Combine(Path.GetDirectoryName(RepoContent.Folder)!, "tests", "Letterlight.Game.Tests", "Story", "Transcripts");
 
     public static TheoryData<string, bool> Plans()
     {

@@ -1,13 +1,16 @@
 using Letterlight.Game.Shell.Popups;
 using Letterlight.Platform.UI;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Shell.Popups;
 
 public sealed class CommonPopupTests : IDisposable
 {
-    private readonly PopupStage _s = new();
+    private readonly TestGame _s = PopupScene.Start();
 
     public void Dispose() => _s.Dispose();
+
+    private PopupScene.TestScene Scene => PopupScene.Of(_s);
 
     [Fact]
     public void Waiting_ok_popups_show_one_at_a_time_the_next_a_tenth_of_a_second_after_the_last_closes()
@@ -32,7 +35,7 @@ public sealed class CommonPopupTests : IDisposable
         Assert.False(_s.Shows(second));
         _s.H.Advance(0.04);
         Assert.True(_s.Shows(second));
-        Assert.Equal([second], _s.Scene.ActiveLayers);
+        Assert.Equal([second], Scene.ActiveLayers);
         Assert.Contains("second", _s.H.VisibleTexts);
     }
 
@@ -46,7 +49,7 @@ public sealed class CommonPopupTests : IDisposable
         OkCancelPopUp? popup = null;
         void Answer(string name)
         {
-            Assert.DoesNotContain(popup!, _s.Scene.ActiveLayers);
+            Assert.DoesNotContain(popup!, Scene.ActiveLayers);
             calls.Add(name);
         }
         popup = _s.Popups.openOkCancelPopUp("Close the agency?", () => Answer("ok"), "", "", () => Answer("cancel"))!;
@@ -61,7 +64,7 @@ public sealed class CommonPopupTests : IDisposable
 
         Assert.Equal(expected == null ? [] : [expected], calls);
         Assert.True(popup.IsDestroyed);
-        Assert.Empty(_s.Scene.ActiveLayers);
+        Assert.Empty(Scene.ActiveLayers);
         Assert.Equal(1, _s.Sounds.Count(PopUpSound.Button));
     }
 

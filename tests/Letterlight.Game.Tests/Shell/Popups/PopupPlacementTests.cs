@@ -1,10 +1,10 @@
 using Letterlight.Game.Shell.Popups;
-using Letterlight.Game.Shell.Popups.Layouts;
 using Letterlight.Game.Shell;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Hosting;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.UI;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Shell.Popups;
 
@@ -38,24 +38,32 @@ public sealed class PopupPlacementTests
             new GameObject(parent!.World, "minicutpopup", parent).AddComponent<mLayer>().GameObject);
     }
 
-    private static Panel AddPanel(PopupStage s, string layer, int depth)
+    private static TestGame WithLayerTemplates()
     {
-        var obj = new GameObject(s.H.World, "panel_" + layer, s.Scene.GameObject) { Layer = layer };
+        var game = PopupScene.Start();
+        RegisterLayerTemplates(game.H.Host);
+        return game;
+    }
+
+    private static Panel AddPanel(TestGame s, string layer, int depth)
+    {
+        var scene = PopupScene.Of(s);
+        var obj = new GameObject(s.World, "panel_" + layer, scene.GameObject) { Layer = layer };
         var panel = obj.AddComponent<Panel>();
         panel.Depth = depth;
-        s.Scene.otherLayerPanels.Add(panel);
+        scene.otherLayerPanels.Add(panel);
         return panel;
     }
 
     [Theory]
-    [InlineData("scene", false, "main")]
+    [InlineData("scene", false, PopupScene.Name)]
     [InlineData("Default", false, "MasterPopUpManager")]
-    [InlineData("scene", true, "main")]
+    [InlineData("scene", true, PopupScene.Name)]
     [InlineData("Default", true, "panel_Default")]
     [InlineData("effect", true, "MasterPopUpManager")]
     public void A_template_goes_by_its_render_layer_into_the_scene_above_its_layers_panel_or_under_the_manager(string layer, bool panels, string parent)
     {
-        using var s = new PopupStage(registerMore: RegisterLayerTemplates);
+        using var s = WithLayerTemplates();
         if (panels)
         {
             AddPanel(s, "Default", 300);
@@ -76,16 +84,19 @@ public sealed class PopupPlacementTests
     [Fact]
     public void Every_common_template_is_drawn_above_the_scene_and_blocks_taps_behind_it()
     {
-        using var s = new PopupStage();
-        var behind = new GameObject(s.H.World, "behind", s.Scene.GameObject).AddComponent<SolidRect>();
+        using var s = PopupScene.Start();
+        var behind = new GameObject(s.H.World, "behind", PopupScene.Of(s).GameObject).AddComponent<SolidRect>();
         behind.Size = new System.Numerics.Vector2(720, 1280);
         behind.Touchable = true;
-        foreach (var name in PopupLayouts.Templates)
+        var corner = new System.Numerics.Vector2(-340, 600);
+        s.H.Step();
+        Assert.Equal(behind.GameObject, s.H.Host.Input.Raycast(corner));
+        foreach (var name in PopupsPart.Templates)
         {
             var popup = s.Popups.loadPopUp(name)!;
             popup.SetActive(true);
             s.H.Step();
-            Assert.NotEqual(behind.GameObject, s.H.Host.Input.Raycast(new System.Numerics.Vector2(-340, 600)));
+            Assert.NotEqual(behind.GameObject, s.H.Host.Input.Raycast(corner));
             Assert.NotNull(popup.GetComponent<BCLayer>());
             GameObject.Destroy(popup);
             s.H.Step();
@@ -95,7 +106,8 @@ public sealed class PopupPlacementTests
     [Fact]
     public void Unknown_templates_and_the_popups_of_screens_not_built_yet_only_log()
     {
-        using var s = new PopupStage();
+        using var s = PopupScene.Start();
+        s.H.ExpectLog("[vorn] MasterPopUpManager ", atMost: 4);
         using var log = Log.Capture();
 
         Assert.Null(s.Popups.loadPopUp("nosuchpopup"));
@@ -111,22 +123,23 @@ public sealed class PopupPlacementTests
                 "[vorn] MasterPopUpManager openLikecheckpopup error : likecheckpopup is not available yet",
             ],
             log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text));
-        Assert.Empty(s.Scene.ActiveLayers);
-        Assert.Empty(s.Scene.WaitLayers);
+        Assert.Empty(PopupScene.Of(s).ActiveLayers);
+        Assert.Empty(PopupScene.Of(s).WaitLayers);
     }
 
     [Fact]
     public void A_registered_screen_popup_gets_its_arguments_or_is_refused_when_it_cannot_take_them()
     {
-        using var s = new PopupStage(registerMore: RegisterLayerTemplates);
+        using var s = WithLayerTemplates();
 
         var profile = s.Popups.openProfilepopup(3)!;
         Assert.Equal(3, profile.GetComponent<ProfileStandIn>()!.chIdx);
-        Assert.Equal([profile.GetComponent<BCLayer>()!], s.Scene.ActiveLayers);
+        Assert.Equal([profile.GetComponent<BCLayer>()!], PopupScene.Of(s).ActiveLayers);
 
+        s.H.ExpectLog("minicutpopup takes no Minicut arguments", atMost: 1);
         using var log = Log.Capture();
         Assert.Null(s.Popups.openMinicutpopup("minicut_01", null));
         Assert.Contains("[vorn] MasterPopUpManager openMinicutpopup error : minicutpopup takes no Minicut arguments", log.Texts);
-        Assert.Empty(s.Scene.WaitLayers);
+        Assert.Empty(PopupScene.Of(s).WaitLayers);
     }
 }

@@ -1,8 +1,8 @@
 using Letterlight.Game.Shell.Popups;
 using Letterlight.Game.Content;
 using Letterlight.Game.Shell.Popups.Layouts;
-using Letterlight.Game.Tests.Content;
 using Letterlight.Platform.Scenes;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Shell.Popups;
 

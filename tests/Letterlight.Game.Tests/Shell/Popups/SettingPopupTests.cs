@@ -4,6 +4,7 @@ using Letterlight.Game.Save;
 using Letterlight.Platform.Audio;
 using Letterlight.Platform.Bridges;
 using Letterlight.Platform.Diagnostics;
+using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Shell.Popups;
 
@@ -15,7 +16,7 @@ public sealed class SettingPopupTests
     [InlineData("back")]
     public void Sound_changes_play_the_sample_but_opening_does_not_and_every_way_out_saves(string way)
     {
-        using var s = new PopupStage();
+        using var s = PopupScene.Start();
         var popup = s.Popups.openSettingpopup()!;
         s.H.Step();
         Assert.True(s.Shows(popup));
@@ -29,8 +30,8 @@ public sealed class SettingPopupTests
         s.H.Type("Mina");
         s.H.Step();
         Assert.Equal(2, s.Sounds.Count(PopUpSound.Sample));
-        Assert.Equal(0.8f, s.Audio.GetVolume(AudioManager.Effects));
-        Assert.Equal(0.2f, s.Audio.GetVolume(AudioManager.Music));
+        Assert.Equal(0.8f, s.Services.Get<AudioManager>().GetVolume(AudioManager.Effects));
+        Assert.Equal(0.2f, s.Services.Get<AudioManager>().GetVolume(AudioManager.Music));
         // Kept only when the popup closes.
         Assert.Equal(0.5f, s.Data.SFXVolume.data);
         Assert.Equal("", s.Data.UserName.data);
@@ -50,7 +51,7 @@ public sealed class SettingPopupTests
     [Fact]
     public void The_name_field_asks_for_a_name_until_there_is_one_and_keeps_it_when_untouched()
     {
-        using var s = new PopupStage();
+        using var s = PopupScene.Start();
         var popup = s.Popups.openSettingpopup()!;
         s.H.Step();
         Assert.Equal(s.Translate(settingpopup.NameInputKey), popup.nameInput!.DefaultText);
@@ -70,7 +71,7 @@ public sealed class SettingPopupTests
     [Fact]
     public void The_cloud_switch_shows_and_sets_the_upload_preference_and_signs_in_when_switched_on()
     {
-        using var s = new PopupStage();
+        using var s = PopupScene.Start();
         var popup = s.Popups.openSettingpopup()!;
         s.H.Step(2);
         Assert.False(popup.cloudToggle!.Value);
@@ -105,10 +106,10 @@ public sealed class SettingPopupTests
     [InlineData("en", null, null)]
     public void The_policy_button_opens_the_page_through_the_platform_or_only_logs_without_an_address(string language, string? baseUrl, string? opened)
     {
-        var settings = baseUrl == null ? null : new Dictionary<string, string> { [PrivacyPolicy.BaseUrlVariable] = baseUrl };
-        using var s = new PopupStage(language, settings);
+        using var s = PopupScene.Start(new TestGameOptions { Language = language, PolicyUrl = baseUrl });
         s.Popups.openSettingpopup();
         s.H.Step();
+        s.H.ExpectLog("settingpopup PrivacyPolicyClick error", atMost: 1);
         using var log = Log.Capture();
         s.H.Tap("PrivacyBtn");
 

@@ -1,31 +1,35 @@
-using Letterlight.Game.Startup;
-using Letterlight.Game.Startup.Layouts;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Shell.Bridges;
+using Letterlight.Game.Startup;
+using Letterlight.Game.Startup.Layouts;
 using Letterlight.Platform.Diagnostics;
+using Letterlight.Platform.Objects;
+using Letterlight.Testing;
 
-namespace Letterlight.Game.Tests.Shell.Startup;
+namespace Letterlight.Game.Tests.Startup;
 
 public class TitleRouteTests
 {
-    private static StartupGame OnTitle(params string[] laterScenes)
-    {
-        var game = new StartupGame();
-        foreach (var name in laterScenes)
-            game.AddPlainScene(name);
-        game.Go(BCSceneManager.ACTION.ACTION_PUSH, nameof(SceneList.main));
-        return game;
-    }
+    private readonly RecordingBridges _bridges = new();
+
+    /// <summary>The game on the title; the later screens are empty stand-ins, the story start, coupons and shop are recorded.</summary>
+    private TestGame OnTitle(params string[] laterScenes) => new(
+        new TestGameOptions
+        {
+            FirstScene = nameof(SceneList.main),
+            StandInScenes = laterScenes.ToDictionary(name => name, _ => (Action<GameObject>?)null),
+        },
+        _bridges.InstallIn);
 
     [Fact]
     public void The_first_start_plays_the_prologue_then_start_goes_to_the_tutorial()
     {
         using var game = OnTitle(nameof(SceneList.tutorial), nameof(SceneList.myroom));
         game.H.Tap(TitleLayout.StartButton);
-        Assert.Equal(["prologue tutorial"], game.Bridges.Calls);
+        Assert.Equal(["prologue tutorial"], _bridges.Calls);
         Assert.False(game.Data.IsPrologue.data);
 
-        game.Bridges.PrologueEnd!();
+        _bridges.PrologueEnd!();
         Assert.True(game.Data.IsPrologue.data);
         game.H.Tap(TitleLayout.StartButton);
         game.Settle();
@@ -45,7 +49,7 @@ public class TitleRouteTests
         game.H.Tap(button);
         game.Settle();
         Assert.Equal(scene.Length == 0 ? ["main"] : ["main", scene], game.Scenes);
-        Assert.Equal(call.Length == 0 ? [] : [call], game.Bridges.Calls);
+        Assert.Equal(call.Length == 0 ? [] : [call], _bridges.Calls);
     }
 
     [Fact]
@@ -53,7 +57,7 @@ public class TitleRouteTests
     {
         using var log = Log.Capture();
         using var game = OnTitle();
-        ShellBridges.Of(game.H.World).Coupons = new UnavailableCoupons();
+        game.Services.Replace<ICouponScreen>(new UnavailableCoupons());
         game.H.Tap(TitleLayout.PuzzleButton);
         game.H.Tap(TitleLayout.CouponButton);
         game.Settle();
@@ -73,11 +77,11 @@ public class TitleRouteTests
 
         // The album's own event button would call the title's route like this.
         title.eventRoutine();
-        Assert.Empty(game.Bridges.Calls);
+        Assert.Empty(_bridges.Calls);
         game.Settle();
         game.H.Step();
         Assert.Equal(["main"], game.Scenes);
-        Assert.Equal(["goldcharge 1"], game.Bridges.Calls);
+        Assert.Equal(["goldcharge 1"], _bridges.Calls);
         Assert.Null(mainManager.tempDel);
     }
 }

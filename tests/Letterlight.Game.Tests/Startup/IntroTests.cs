@@ -1,10 +1,11 @@
-using Letterlight.Game.Startup;
-using Letterlight.Game.Startup.Layouts;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Shell.Bridges;
+using Letterlight.Game.Startup;
+using Letterlight.Game.Startup.Layouts;
 using Letterlight.Platform.Diagnostics;
+using Letterlight.Testing;
 
-namespace Letterlight.Game.Tests.Shell.Startup;
+namespace Letterlight.Game.Tests.Startup;
 
 public class IntroTests
 {
@@ -12,8 +13,9 @@ public class IntroTests
     public void The_logos_come_in_turn_and_the_title_follows_when_the_ad_library_answers_false()
     {
         using var log = Log.Capture();
-        using var game = new StartupGame(save: false);
-        game.Go(BCSceneManager.ACTION.ACTION_PUSH, nameof(SceneList.intro));
+        // The game's own start: no permission to ask for on the desktop, so the intro comes first.
+        using var game = new TestGame();
+        game.H.RunUntil(() => game.Scenes.SequenceEqual([nameof(SceneList.intro)]) && game.Stack.IsIdle, "the intro is shown");
         var intro = game.H.Host.Scenes.GetRoot(nameof(SceneList.intro))!;
         var company = intro.FindDeep(IntroLayout.CompanyLogo)!;
         var logo = intro.FindDeep(IntroLayout.GameLogo)!;
@@ -35,8 +37,8 @@ public class IntroTests
     [Fact]
     public void The_stand_in_ad_library_answers_once_per_start_after_three_attempts_a_second_apart()
     {
-        using var game = new StartupGame(save: false);
-        var ads = new UnavailableHouseAds(game.H.World);
+        using var game = new TestGame(new TestGameOptions { ShowBase = false });
+        var ads = new UnavailableHouseAds(game.World);
         var answers = new List<(bool Flag, double At)>();
         ads.InitAdComplete += flag => answers.Add((flag, game.H.World.Time.Time));
         var started = game.H.World.Time.Time;

@@ -1,11 +1,10 @@
-using Letterlight.Game.Startup;
 using Letterlight.Game.Save;
 using Letterlight.Game.Shell;
-using Letterlight.Game.Tests.Save;
-using Letterlight.Platform.Bridges;
-using Letterlight.Platform.Tests.Net;
+using Letterlight.Game.Startup;
+using Letterlight.Platform.Objects;
+using Letterlight.Testing;
 
-namespace Letterlight.Game.Tests.Shell.Startup;
+namespace Letterlight.Game.Tests.Startup;
 
 public class AttendanceTests
 {
@@ -43,19 +42,17 @@ public class AttendanceTests
         // The device clock is a day off: only the server's day counts.
         using var server = new LoopbackServer(context =>
             LoopbackServer.Reply(context, 200, """{"Item":[{"msgcode":10000,"servertime":"2026-12-31 23:50:00"}]}""", "application/json"));
-        using var game = new StartupGame(server.BaseUrl, new DateTime(2027, 1, 2, 8, 0, 0, DateTimeKind.Utc));
+        using var game = Started(new TestGameOptions { BillingUrl = server.BaseUrl, DeviceUtc = new DateTime(2027, 1, 2, 8, 0, 0, DateTimeKind.Utc) });
         var time = TimeManager.Instance;
-        time.startGetServerTime();
         game.H.RunUntilReplied(() => time.isSuccess, "the server time arrived");
-        var clock = (ManualDeviceClock)game.H.Services.DeviceClock;
 
         var gold = new List<int>();
         for (var start = 0; start < 5; start++)
         {
             if (start == 2)
-                clock.Advance(TimeSpan.FromMinutes(20)); // 00:10 on New Year's Day
+                game.DeviceClock.Advance(TimeSpan.FromMinutes(20)); // 00:10 on New Year's Day
             if (start == 4)
-                clock.Advance(TimeSpan.FromDays(1));
+                game.DeviceClock.Advance(TimeSpan.FromDays(1));
             ShowTitle(game);
             gold.Add(game.Data.Gold.data);
         }
@@ -66,7 +63,7 @@ public class AttendanceTests
     [Fact]
     public void No_gold_while_the_server_time_is_unknown_and_the_check_boxes_stay()
     {
-        using var game = new StartupGame(billingUrl: null);
+        using var game = Started(new TestGameOptions { BillingUrl = null });
         game.Data.DailyCheckBoxs.addItem("goldcharge");
         ShowTitle(game);
         ShowTitle(game);
@@ -80,9 +77,8 @@ public class AttendanceTests
     {
         using var server = new LoopbackServer(context =>
             LoopbackServer.Reply(context, 200, """{"Item":[{"msgcode":10000,"servertime":"2027-05-01 12:00:00"}]}""", "application/json"));
-        using var game = new StartupGame(server.BaseUrl);
+        using var game = Started(new TestGameOptions { BillingUrl = server.BaseUrl });
         var time = TimeManager.Instance;
-        time.startGetServerTime();
         game.H.RunUntilReplied(() => time.isSuccess, "the server time arrived");
         game.Data.DailyCheckBoxs.addItem("goldcharge");
         ShowTitle(game);
@@ -90,13 +86,20 @@ public class AttendanceTests
         Assert.Equal(0, game.Data.DailyCheckBoxs.Count);
     }
 
-    // One start of the title screen: built, its first frame run, then taken away again.
-    private static void ShowTitle(StartupGame game)
+    private const string Elsewhere = "elsewhere";
+
+    // The game starts on a scene of the test's own, so the title starts only when the test says so
+    // (the base scene asks the server for the time meanwhile).
+    private static TestGame Started(TestGameOptions options) => new(options with
     {
-        game.H.World.MakeCurrent();
-        game.H.Host.Scenes.LoadNow(nameof(SceneList.main));
-        game.H.Step(2);
-        game.H.Host.Scenes.Unload(nameof(SceneList.main));
-        game.H.Step();
+        FirstScene = Elsewhere,
+        StandInScenes = new Dictionary<string, Action<GameObject>?> { [Elsewhere] = null },
+    });
+
+    // One start of the title screen: opened, then left again.
+    private static void ShowTitle(TestGame game)
+    {
+        game.Go(BCSceneManager.ACTION.ACTION_PUSH, nameof(SceneList.main));
+        game.Go(BCSceneManager.ACTION.ACTION_POP, "");
     }
 }

@@ -1,19 +1,20 @@
 using System.Numerics;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Shell.Presentation;
-using Letterlight.Game.Tests.Content;
 using Letterlight.Platform.Animation;
-using Letterlight.Platform.Audio;
 using Letterlight.Platform.Diagnostics;
-using Letterlight.Platform.Hosting;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.UI;
+using Letterlight.Testing;
 using AnimationEvent = Letterlight.Game.Shell.Presentation.AnimationEvent;
 
-namespace Letterlight.Game.Tests.Shell.Startup;
+namespace Letterlight.Game.Tests.Shell;
 
+/// <summary>The presentation components on objects of the test's own, in a game that shows no screen.</summary>
 public class PresentationTests
 {
+    private static TestGame Game() => new(new TestGameOptions { ShowBase = false });
+
     private static Animator Moving(GameObject obj)
     {
         var animator = obj.AddComponent<Animator>();
@@ -26,7 +27,8 @@ public class PresentationTests
     [InlineData(0.5f, false)]
     public void AnimatorDelay_holds_the_animation_only_for_a_delay_above_zero(float delay, bool movingAtOnce)
     {
-        using var h = new HeadlessHost();
+        using var game = Game();
+        var h = game.H;
         var obj = new GameObject(h.World, "anim");
         obj.SetActive(false);
         Moving(obj);
@@ -41,7 +43,8 @@ public class PresentationTests
     [Fact]
     public void AnimatorFlickerFix_shows_its_objects_once_the_animation_really_moves_and_hides_them_with_it()
     {
-        using var h = new HeadlessHost();
+        using var game = Game();
+        var h = game.H;
         var obj = new GameObject(h.World, "anim");
         obj.SetActive(false);
         var badge = new GameObject(h.World, "badge");
@@ -61,7 +64,8 @@ public class PresentationTests
     [Fact]
     public void WaitAndActive_stretches_a_one_second_state_to_three_seconds_first_and_ten_afterwards()
     {
-        using var h = new HeadlessHost();
+        using var game = Game();
+        var h = game.H;
         var obj = new GameObject(h.World, "eyes");
         obj.SetActive(false);
         var animator = obj.AddComponent<Animator>();
@@ -86,7 +90,8 @@ public class PresentationTests
     [Fact]
     public void depthSetting_puts_the_object_on_its_start_depth_and_keeps_the_order_below()
     {
-        using var h = new HeadlessHost();
+        using var game = Game();
+        var h = game.H;
         var top = new GameObject(h.World, "top").AddComponent<Sprite>();
         top.Depth = 3;
         var child = new GameObject(h.World, "child", top.GameObject).AddComponent<Sprite>();
@@ -104,40 +109,20 @@ public class PresentationTests
         Assert.Equal(15, inside.Depth);
     }
 
-    private sealed class CountingAudio : IAudioBackend
-    {
-        public int Played;
-        public bool IsAvailable => true;
-        public int LoadSound(string file) => 1;
-        public void PlaySound(int sound, float volume) => Played++;
-        public void UnloadSound(int sound) { }
-        public int LoadMusic(string file) => 2;
-        public void PlayMusic(int music, float volume, bool loop) { }
-        public void SetMusicVolume(int music, float volume) { }
-        public void StopMusic(int music) { }
-        public void UnloadMusic(int music) { }
-        public void Update() { }
-        public void Dispose() { }
-    }
-
     [Theory]
     [InlineData(true, new[] { 0, 1, 2 })]
     [InlineData(false, new[] { 1, 2, 3 })]
     public void EnableSound_plays_on_each_activation_except_the_first_when_told(bool dontPlayOnStart, int[] playedAfterEach)
     {
-        using var content = new TempFolder();
-        content.Write("sound/sfx/02 button.wav", [0]);
-        using var h = new HeadlessHost(content.Path);
-        var audio = new CountingAudio();
-        h.World.SetService(new AudioManager(audio, h.Host.Resources));
-        var popup = new GameObject(h.World, "popup");
+        using var game = Game();
+        var popup = new GameObject(game.World, "popup");
         popup.SetActive(false);
         popup.AddComponent(new EnableSound { soundType = BtnSoundType.e_button, DontPlayOnStart = dontPlayOnStart });
         var played = new List<int>();
         for (var i = 0; i < 3; i++)
         {
             popup.SetActive(true);
-            played.Add(audio.Played);
+            played.Add(game.Sounds.Played.Count);
             popup.SetActive(false);
         }
         Assert.Equal(playedAfterEach, played);
@@ -146,8 +131,12 @@ public class PresentationTests
     [Fact]
     public void Manage2DSprite_with_lists_of_different_lengths_only_logs()
     {
+        using var game = Game();
+        var h = game.H;
+        // This game reads no bundle index, so the bundle is not found either.
+        h.ExpectLog("getBundle error. not in the index : bg", atMost: 1);
+        h.ExpectLog("loadImages() Error. Different length of List", atMost: 1);
         using var log = Log.Capture();
-        using var h = new HeadlessHost();
         var pictures = Enumerable.Range(0, 3).Select(i => new GameObject(h.World, $"pic{i}").AddComponent<UITexture>()).ToList();
         new GameObject(h.World, "gallery").AddComponent(new Manage2DSprite { bundleName = "bg", imageName = ["room", "street"], sprite2d = pictures });
         h.Step();
@@ -165,8 +154,10 @@ public class PresentationTests
     [Fact]
     public void AnimationEvent_calls_its_method_on_the_chosen_target_and_keeps_it_on_a_bad_index()
     {
+        using var game = Game();
+        var h = game.H;
+        h.ExpectLog("AnimationEvent changeTarget error", atMost: 1);
         using var log = Log.Capture();
-        using var h = new HeadlessHost();
         var a = new GameObject(h.World, "a").AddComponent<Ears>();
         var b = new GameObject(h.World, "b").AddComponent<Ears>();
         var events = new AnimationEvent { target = [a.GameObject, b.GameObject], Method = "Ring" };
@@ -190,7 +181,8 @@ public class PresentationTests
     [Fact]
     public void PreserveAnimatorOnHide_goes_on_where_it_was_and_returns_to_its_first_place_when_hidden()
     {
-        using var h = new HeadlessHost();
+        using var game = Game();
+        var h = game.H;
         var obj = new GameObject(h.World, "walker");
         obj.SetActive(false);
         obj.Transform.LocalPosition = new Vector2(10, 0);
@@ -225,7 +217,8 @@ public class PresentationTests
     [Fact]
     public void followPaneloffset_keeps_the_clip_window_on_its_object_and_lives_with_it()
     {
-        using var h = new HeadlessHost();
+        using var game = Game();
+        var h = game.H;
         var panel = new GameObject(h.World, "list").AddComponent<Panel>();
         panel.Transform.LocalPosition = new Vector2(100, 50);
         var follower = new GameObject(h.World, "window");

@@ -1,19 +1,25 @@
-using Letterlight.Game.Startup;
 using Letterlight.Game.Content;
 using Letterlight.Game.Shell;
+using Letterlight.Game.Startup;
 using Letterlight.Game.Tests.Content;
 using Letterlight.Platform.Diagnostics;
-using Letterlight.Platform.Hosting;
+using Letterlight.Platform.Objects;
+using Letterlight.Testing;
 
-namespace Letterlight.Game.Tests.Shell.Startup;
+namespace Letterlight.Game.Tests.Startup;
 
 /// <summary>The title's buttons when pictures come from content bundles (a loopback bundle server).</summary>
 public class TitleBundleTests
 {
-    private static mainManager TitleWithBundles(StartupGame game)
+    private static TestGameOptions OnTitle(TestGameOptions options) => options with
     {
-        game.AddPlainScene(nameof(SceneList.album));
-        game.Go(BCSceneManager.ACTION.ACTION_PUSH, nameof(SceneList.main));
+        ShowBase = true,
+        FirstScene = nameof(SceneList.main),
+        StandInScenes = new Dictionary<string, Action<GameObject>?> { [nameof(SceneList.album)] = null },
+    };
+
+    private static mainManager TitleWithBundles(TestGame game)
+    {
         // Switched on after the title woke, so the bundle manager is made by the first press.
         baseObj.Instance.IsResourceFromBundle = true;
         return game.Manager<mainManager>(nameof(SceneList.main));
@@ -23,44 +29,47 @@ public class TitleBundleTests
     public void Two_quick_presses_start_one_check_and_the_later_press_is_the_one_that_runs()
     {
         using var fixture = new BundleFixture();
-        using (var warm = fixture.StartGame())
+        using (var warm = new TestGame(fixture.Game))
         {
             var bundles = AdvancedBundleManager.Instance;
-            warm.RunUntilReal(() => bundles.nowState == ProcessState.InitComplete, "the index is read");
+            warm.H.RunUntilReal(() => bundles.nowState == ProcessState.InitComplete, "the index is read");
             var loaded = false;
             bundles.OnCompleteLoad += () => loaded = true;
             bundles.LoadAllBundles();
-            warm.RunUntilReal(() => loaded, "every bundle is cached");
+            warm.H.RunUntilReal(() => loaded, "every bundle is cached");
         }
 
+        var bridges = new RecordingBridges();
+        using var game = new TestGame(OnTitle(fixture.Game), bridges.InstallIn);
         using var log = Log.Capture();
-        using var game = new StartupGame(host: fixture.StartGame(), save: false);
         var title = TitleWithBundles(game);
         title.startClick();
         title.albumClick();
         Assert.True(title.isChecking);
         game.H.RunUntilReal(() => game.Scenes.SequenceEqual(["main", "album"]), "the album opens");
-        Assert.Empty(game.Bridges.Calls);
+        Assert.Empty(bridges.Calls);
         Assert.Single(log.Texts, t => t == "mainManager CompleteLoad");
     }
 
     [Fact]
     public void A_bundle_index_that_cannot_be_read_only_logs_and_the_button_can_be_pressed_again()
     {
-        using var content = new Content.TempFolder();
+        using var content = new TempFolder();
         content.Write("global/bundle/root_path.xml", "<r/>");
-        using var log = Log.Capture();
-        using var game = new StartupGame(host: new HeadlessHost(content.Path, RepoContent.Folder), save: false);
-        ContentSetup.Install(game.H.Host, "en");
+        using var game = new TestGame(OnTitle(new TestGameOptions { ExtraRoots = [content.Path] }));
+        // The index has no address for this platform: each attempt says so, then the download gives up.
+        game.H.ExpectLog("AdvancedBundleManager initRootUrl error. no root path for key");
+        game.H.ExpectLog("Download BMData failed.");
+        var failed = game.H.ExpectLog("BMData 불러오기 실패", atMost: 2);
         var title = TitleWithBundles(game);
         title.albumClick();
         title.albumClick();
         game.H.RunUntil(() => !title.isChecking, "the check gives up");
-        Assert.Single(log.Texts, t => t == "BMData 불러오기 실패");
+        Assert.Equal(1, failed.Count);
 
         title.albumClick();
         game.H.RunUntil(() => !title.isChecking, "the second check gives up");
-        Assert.Equal(2, log.Texts.Count(t => t == "BMData 불러오기 실패"));
+        Assert.Equal(2, failed.Count);
         Assert.Equal(["main"], game.Scenes);
     }
 }

@@ -1,7 +1,8 @@
 using Letterlight.Game.Shell;
 using Letterlight.Game.Shell.Bridges;
+using Letterlight.Platform.Services;
 
-namespace Letterlight.Game.Tests.Shell.Startup;
+namespace Letterlight.Game.Tests.Startup;
 
 /// <summary>The title's later screens as call records: "prologue tutorial", "goldcharge 1", "coupon".</summary>
 public sealed class RecordingBridges : IStoryStart, ICouponScreen, IGoldChargeScreen
@@ -20,10 +21,11 @@ public sealed class RecordingBridges : IStoryStart, ICouponScreen, IGoldChargeSc
 
     public void openGoldchargepopup(int pageIdx) => Calls.Add($"goldcharge {pageIdx}");
 
-    public void InstallIn(ShellBridges bridges)
+    /// <summary>Stands in for the story start, the coupons and the gold shop (a test game's replace step).</summary>
+    public void InstallIn(ServiceContainer services)
     {
-        bridges.Story = this;
-        bridges.Coupons = this;
-        bridges.GoldCharge = this;
+        services.Replace<IStoryStart>(this);
+        services.Replace<ICouponScreen>(this);
+        services.Replace<IGoldChargeScreen>(this);
     }
 }

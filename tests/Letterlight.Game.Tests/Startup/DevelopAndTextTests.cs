@@ -1,13 +1,13 @@
-using Letterlight.Game.Startup;
 using Letterlight.Game.Content;
-using Letterlight.Game.Startup.Layouts;
 using Letterlight.Game.Shell;
-using Letterlight.Game.Tests.Content;
+using Letterlight.Game.Startup;
+using Letterlight.Game.Startup.Layouts;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Scenes;
 using Letterlight.Platform.UI;
+using Letterlight.Testing;
 
-namespace Letterlight.Game.Tests.Shell.Startup;
+namespace Letterlight.Game.Tests.Startup;
 
 public class DevelopAndTextTests
 {
@@ -16,7 +16,8 @@ public class DevelopAndTextTests
     [InlineData(false)]
     public void The_test_switches_work_only_in_develop_mode(bool develop)
     {
-        using var game = new StartupGame(save: true);
+        // The panel alone, with the switch given here (the base scene's follows the build and the settings).
+        using var game = new TestGame(new TestGameOptions { ShowBase = false });
         var manager = DevelopPanelLayout.Build(new GameObject(game.H.World, "base"), develop);
         game.H.Step();
         Assert.Equal(develop, game.H.World.FindAll(DevelopPanelLayout.PanelName).Single().ActiveSelf);
@@ -33,7 +34,7 @@ public class DevelopAndTextTests
     [Fact]
     public void The_shortcuts_unlock_the_album_and_the_hidden_route_add_gold_and_clear_the_save()
     {
-        using var game = new StartupGame();
+        using var game = new TestGame(new TestGameOptions { ShowBase = false });
         var manager = DevelopPanelLayout.Build(new GameObject(game.H.World, "base"), true);
         manager.AlbumUnlockBtnClick();
         manager.UnlockXBtnClick();
@@ -58,15 +59,14 @@ public class DevelopAndTextTests
         var resources = new ResourceManager(new HeaderOnlyTextureLoader(), RepoContent.Folder);
         var table = XmlParser.Read<TranslateData>(resources, LanguageState.commonDataPath + LanguageTypes.FileName(language), false, false)
             .ToDictionary(r => r.key, r => r.text);
-        var missing = StartupLayouts.TextKeys.Where(k => !table.TryGetValue(k, out var t) || string.IsNullOrWhiteSpace(t));
+        var missing = StartupPart.TextKeys.Where(k => !table.TryGetValue(k, out var t) || string.IsNullOrWhiteSpace(t));
         Assert.Empty(missing);
     }
 
     [Fact]
     public void The_title_buttons_show_their_translations()
     {
-        using var game = new StartupGame(save: false);
-        game.Go(BCSceneManager.ACTION.ACTION_PUSH, nameof(SceneList.main));
+        using var game = new TestGame(new TestGameOptions { FirstScene = nameof(SceneList.main) });
         string Text(string button) => game.H.World.Find(button + "_label")!.GetComponent<Label>()!.Text;
         Assert.Equal(["Start", "Album", "Puzzle", "Events", "Coupon", "Settings"],
             [Text(TitleLayout.StartButton), Text(TitleLayout.AlbumButton), Text(TitleLayout.PuzzleButton),
