@@ -35,12 +35,17 @@ public static class GameAssembly
         if (missing.Count > 0)
             throw new GameAssemblyException($"the game cannot be assembled, no part provides what these need: {string.Join("; ", missing)}");
 
+        var sceneOwners = new Dictionary<string, string>();
         foreach (var part in parts)
         {
             foreach (var (path, build) in part.Templates)
                 host.Resources.RegisterPrefab(path, build(context));
             foreach (var (name, build) in part.Scenes)
+            {
+                if (!sceneOwners.TryAdd(name, part.Name))
+                    throw new GameAssemblyException($"the scene {name} is declared twice: by {sceneOwners[name]} and by {part.Name}");
                 host.Scenes.Register(name, build(context));
+            }
         }
         var bases = parts.Where(p => p.Base != null).ToList();
         if (bases.Count != 1)

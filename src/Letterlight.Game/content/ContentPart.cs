@@ -18,6 +18,7 @@ public static class ContentPart
         .Service(c => c.World.FindOrCreate<AdvancedBundleManager>())
         .Service(c => TransLanguageManager.Create(c.World, Chosen(c.Settings.Language)))
         .Scene(SceneList.resource, ResourceSceneLayout.Build)
+        .Texts([TranslateKey.Translate_ResourceApply, TranslateKey.Translate_ResourceComplete, TranslateKey.Translate_ResourceAlert_1, .. ResourceScene.ments])
         // The language is chosen before the first scene is shown.
         .OnStart(c => c.Services.Get<TransLanguageManager>());
 

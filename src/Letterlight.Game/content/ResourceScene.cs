@@ -13,7 +13,6 @@ namespace Letterlight.Game.Content;
 /// </summary>
 public sealed class ResourceScene : Component
 {
-    public const string SceneName = "resource";
     public const string BackgroundFolder = "resource/";
     public const string ProgressFormat = "[515151]{0}% ([C7602E]{1}[-]/{2})[-]";
 

@@ -11,5 +11,6 @@ public static class EconomyPart
         .Service<IWalletPopups>(c => c.Services.Get<WalletPopups>())
         .Service<IGoldChargeService>(c => c.Services.Get<WalletPopups>())
         .Bridge<IPurchaseEffects>(_ => WalletStandIn.Instance)
+        .Texts(["GOLD", "NO", "NOGOLD_MOVE"])
         .Need<DataTable>();
 }

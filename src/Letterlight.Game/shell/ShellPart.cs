@@ -16,5 +16,5 @@ public static class ShellPart
         .Bridge<ICouponScreen>(_ => new UnavailableCoupons())
         .Bridge<IGoldChargeScreen>(_ => new UnavailableGoldCharge())
         .Bridge<IStoryStart>(_ => new UnavailableStoryStart())
-        .Texts(["EXIT_TEXT"]);
+        .Texts(["EXIT_TEXT", "COMMON_COMING_SOON"]);
 }

@@ -212,7 +212,7 @@ public class mainManager : BCScene
     private void OpenResourceScene()
     {
         ResourceScene.OnCompelte = CompleteLoad;
-        if (BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_PUSH, ResourceScene.SceneName, null) != true)
+        if (BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_PUSH, nameof(SceneList.resource), null) != true)
             Log.Warning("[vorn] mainManager CacheCheck error : the scene stack refused to open resource");
     }
 

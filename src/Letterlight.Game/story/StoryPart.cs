@@ -13,5 +13,7 @@ public static class StoryPart
         .Scene(SceneList.story, c => root => StoryLayout.Build(root, c.Host))
         .Scene(SceneList.storycover, StoryCoverLayout.Build)
         .ExtraScene(PrologueLauncher.SceneName, root => root.AddComponent<PrologueLauncher>())
-        .ExtraScene(PrologueLauncher.RouteSceneName, root => root.AddComponent<PrologueLauncher>().Route = true);
+        .ExtraScene(PrologueLauncher.RouteSceneName, root => root.AddComponent<PrologueLauncher>().Route = true)
+        .Texts(["COMMON_SKIP", "CONFIRM", "COVER_NAME_TITLE", "COVER_REQUEST_NAME_INPUT", "STORY_HINT", "STORY_QUIT_WARNING",
+            "QUIT_WARNING_NO", "QUIT_WARNING_YES"]);
 }

@@ -16,10 +16,10 @@ public sealed class AssemblyTests
         using var h = new HeadlessHost();
         var second = new GamePart("second title").Scene(SceneList.main, _ => { });
 
-        var e = Assert.Throws<InvalidOperationException>(() =>
+        var e = Assert.Throws<GameAssemblyException>(() =>
             GameAssembly.Install(h.Host, new GameSettings(), [.. GameCatalogue.Parts(), second], showBase: false));
 
-        Assert.Contains($"scene {nameof(SceneList.main)} ", e.Message, StringComparison.Ordinal);
+        Assert.Contains($"scene {nameof(SceneList.main)} is declared twice: by startup and by second title", e.Message, StringComparison.Ordinal);
     }
 
     [Fact]

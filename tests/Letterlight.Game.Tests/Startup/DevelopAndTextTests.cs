@@ -54,12 +54,13 @@ public class DevelopAndTextTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_start_up_text_is_in_every_language(LanguageType language)
+    public void Every_text_a_part_of_the_game_declares_is_in_every_language(LanguageType language)
     {
         var resources = new ResourceManager(new HeaderOnlyTextureLoader(), RepoContent.Folder);
         var table = XmlParser.Read<TranslateData>(resources, LanguageState.commonDataPath + LanguageTypes.FileName(language), false, false)
             .ToDictionary(r => r.key, r => r.text);
-        var missing = StartupPart.TextKeys.Where(k => !table.TryGetValue(k, out var t) || string.IsNullOrWhiteSpace(t));
+        var missing = GameCatalogue.Parts()
+            .SelectMany(p => p.TextKeyList.Where(k => !table.TryGetValue(k, out var t) || string.IsNullOrWhiteSpace(t)).Select(k => $"{p.Name}: {k}"));
         Assert.Empty(missing);
     }
 

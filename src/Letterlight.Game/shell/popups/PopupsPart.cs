@@ -17,7 +17,9 @@ public static class PopupsPart
         .Template(Path("announcepopup"), AnnouncePopupLayout.Build)
         .Template(Path("loadingpopup"), LoadingPopupLayout.Build)
         .Template(Path("goldrewardpopup"), RewardPopupLayout.Gold)
-        .Template(Path("couponrewardpopup"), RewardPopupLayout.Coupon);
+        .Template(Path("couponrewardpopup"), RewardPopupLayout.Coupon)
+        .Texts(["CONFIRM", "CANCEL", "LOADING", "NOGOLD_TEXT", "COMMON_CELEBRATE", "SETTING_TITLE", "SETTING_BGM", "SETTING_SFX",
+            "SETTING_NAME", "SETTING_CLOUD_UPLOAD", "SETTING_PRIVACY"]);
 
     private static string Path(string name) => MasterPopUpManager.TemplateFolder + name;
 }

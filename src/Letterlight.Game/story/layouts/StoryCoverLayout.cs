@@ -1,5 +1,4 @@
 using System.Numerics;
-using Letterlight.Game.Shell;
 using Letterlight.Game.Shell.Layouts;
 using Letterlight.Platform.Animation;
 using Letterlight.Platform.Objects;
@@ -14,7 +13,6 @@ namespace Letterlight.Game.Story.Layouts;
 /// </summary>
 public static class StoryCoverLayout
 {
-    public const string Name = nameof(SceneList.storycover);
     public const string Background = "agency_night";
 
     /// <summary>Most characters of the heroine's name.</summary>

@@ -17,8 +17,6 @@ namespace Letterlight.Game.Story.Layouts;
 /// </summary>
 public static class StoryLayout
 {
-    public const string Name = nameof(SceneList.story);
-
     public static readonly Vector2 Canvas = new(GameHost.CanvasWidth, GameHost.CanvasHeight);
 
     public static void Build(GameObject root, GameHost host)
