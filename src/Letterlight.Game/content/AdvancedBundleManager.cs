@@ -105,17 +105,17 @@ public sealed partial class AdvancedBundleManager : Component
         Log.Info($"AdvancedBundleManager init BundleData url : {url}");
         var store = World.Services.Get<IPreferenceStore>();
         var downloads = World.Services.Get<DownloadCache>();
-        var v = store?.GetInt(PlPref_BundleDataVersion) ?? 0;
+        var v = store.GetInt(PlPref_BundleDataVersion);
         BundleContents? index = null;
 
-        if (UseCacheForBundleData && downloads != null)
+        if (UseCacheForBundleData)
         {
             // A version never cached yet: always fresh from the server, then kept.
             var fresh = downloads.Request(url, v + 1);
             yield return fresh;
             index = OpenIndex(fresh, url, v + 1, ref error);
             if (index != null)
-                store?.SetInt(PlPref_BundleDataVersion, v + 1);
+                store.SetInt(PlPref_BundleDataVersion, v + 1);
             else
             {
                 Log.Info("Cannot load BundleData from target url. Try load it from cache.");
@@ -124,14 +124,12 @@ public sealed partial class AdvancedBundleManager : Component
                 index = OpenIndex(cached, url, v, ref error);
             }
         }
-        else if (World.Services.Get<HttpService>() is { } http)
+        else
         {
-            var plain = http.GetBytes(url);
+            var plain = World.Services.Get<HttpService>().GetBytes(url);
             yield return plain;
             index = OpenIndex(plain, null, 0, ref error);
         }
-        else
-            error = "no HTTP service";
 
         if (index == null)
         {
@@ -165,7 +163,7 @@ public sealed partial class AdvancedBundleManager : Component
         {
             error = contents == null ? $"the bundle index is refused: {refused}" : "the bundle index has no BundleData text";
             Log.Error($"[vorn] AdvancedBundleManager init error : {error}");
-            if (url != null && World.Services.Get<DownloadCache>() != null)
+            if (url != null)
                 World.Services.Get<BundleStorage>().Forget(url, version);
             return null;
         }
@@ -239,7 +237,7 @@ public sealed partial class AdvancedBundleManager : Component
     public bool CacheCheck()
     {
         var downloads = World.Services.Get<DownloadCache>();
-        return downloads != null && buildStates.All(s => downloads.IsCached(getBundleUrl(s.bundleName), s.version));
+        return buildStates.All(s => downloads.IsCached(getBundleUrl(s.bundleName), s.version));
     }
 
     /// <summary>Loads every index entry in priority order (retries counted from zero).</summary>

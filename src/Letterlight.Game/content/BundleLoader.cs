@@ -39,11 +39,6 @@ public sealed class BundleLoader
         if (dictBundleRefs.ContainsKey(key))
             yield break;
         var storage = _world.Services.Get<BundleStorage>();
-        if (storage == null)
-        {
-            Fail(self, "no bundle storage");
-            yield break;
-        }
         // A cache that cannot be used stays so; it then downloads without keeping, so do not wait for it.
         if (!storage.Downloads.IsReady)
             Log.Warning("BundleLoader downloadBundle : the download cache is not usable; downloading without keeping");

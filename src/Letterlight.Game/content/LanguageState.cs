@@ -62,7 +62,7 @@ public sealed class LanguageState
         _chosen = true;
         var name = language.ToString();
         var store = _world.Services.Get<IPreferenceStore>();
-        var last = store?.GetString(TransLanguageManager.PlPref_LastGlobalLanguage) ?? "";
+        var last = store.GetString(TransLanguageManager.PlPref_LastGlobalLanguage);
         Log.Info($"TransLanguageManager Init LastGlobalLanguage : {last}");
         if (!string.Equals(last, name, StringComparison.Ordinal))
         {
@@ -70,7 +70,7 @@ public sealed class LanguageState
                 bundles.UnloadAll(false);
             // A game without a device (a bare test world) has nothing downloaded.
             _world.Services.Get<BundleStorage>().ClearAll();
-            store?.SetString(TransLanguageManager.PlPref_LastGlobalLanguage, name);
+            store.SetString(TransLanguageManager.PlPref_LastGlobalLanguage, name);
         }
         textDataTable = ReadTable(language);
         LoadFonts();
@@ -148,7 +148,7 @@ public sealed class LanguageState
             _defaultFonts[i] = LanguageTypes.FontKey((LanguageType)i);
         _fontsLoaded = true;
         var resources = Resources;
-        if (resources == null || !resources.Exists(DefaultFontsResource))
+        if (!resources.Exists(DefaultFontsResource))
         {
             Log.Error($"[vorn] TransLanguageManager LoadFonts error : no {DefaultFontsResource} resource; using each language's usual font");
             return;
@@ -163,5 +163,5 @@ public sealed class LanguageState
         }
     }
 
-    private ResourceManager? Resources => _world.Services.Get<ResourceManager>();
+    private ResourceManager Resources => _world.Services.Get<ResourceManager>();
 }

@@ -91,7 +91,7 @@ public sealed class ResourceScene : Component
         while (true)
         {
             var path = BackgroundFolder + bgs[bgIdx % bgs.Count];
-            if (bg != null && resources != null && resources.Exists(path))
+            if (bg != null && resources.Exists(path))
                 bg.TexturePath = path;
             bgIdx++;
             yield return new WaitForSeconds(BackgroundSeconds);

@@ -40,12 +40,7 @@ public sealed class CharacterLookManager
         }
         itemID ??= "";
         if (isEquipSave)
-        {
-            if (_world.Services.Get<DataTable>() is { } table)
-                table.ItemEquipData[chid] = itemID;
-            else
-                Log.Error($"[vorn] CharacterLookManager lookChangeByItem error. no saved data for {chid} : {itemID}");
-        }
+            _world.Services.Get<DataTable>().ItemEquipData[chid] = itemID;
         foreach (var character in lookCharacters[chid].ToArray())
         {
             if (!character.IsDestroyed && character.EquipItemID != itemID)

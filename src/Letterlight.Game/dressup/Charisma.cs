@@ -15,8 +15,6 @@ public sealed class Charisma : Component
     protected override void OnEnable()
     {
         _shop = World.Services.Get<ShopManager>();
-        if (_shop == null)
-            return;
         _shop.AddCharismaListener(setCharisma);
         _shop.updateCharisma();
     }

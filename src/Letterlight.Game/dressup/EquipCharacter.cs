@@ -30,7 +30,7 @@ public abstract class EquipCharacter : Character
     {
         if (isPreview)
             return;
-        _registered = World.Services.Get<CharacterLookManager>().Register(this) == true;
+        _registered = World.Services.Get<CharacterLookManager>().Register(this);
         Init();
     }
 
@@ -40,10 +40,9 @@ public abstract class EquipCharacter : Character
     /// <summary>Draws the saved look of this character.</summary>
     public virtual void Init()
     {
-        var table = World.Services.Get<DataTable>();
-        EquipLook(table?.ItemEquipData[chIdx] ?? "");
+        EquipLook(World.Services.Get<DataTable>().ItemEquipData[chIdx]);
     }
 
     /// <summary>The game's catalogue (for the looks' parts).</summary>
-    protected ShopManager? Shop => World.Services.Get<ShopManager>();
+    protected ShopManager Shop => World.Services.Get<ShopManager>();
 }

@@ -33,12 +33,12 @@ public sealed partial class ShopManager
     public static readonly IReadOnlyList<string> PremiumPackageIDs = ["160001", "160002", "160003"];
 
     private readonly GameWorld _world;
-    private readonly Func<DataTable?> _table;
+    private readonly Func<DataTable> _table;
     private event Action<int>? _charismaChange;
 
     /// <param name="world">Where the data files and the saved data are found.</param>
     /// <param name="table">The saved data; the world's table when null.</param>
-    public ShopManager(GameWorld world, Func<DataTable?>? table = null)
+    public ShopManager(GameWorld world, Func<DataTable>? table = null)
     {
         _world = world;
         _table = table ?? (() => world.Services.Get<DataTable>());
@@ -59,16 +59,8 @@ public sealed partial class ShopManager
     /// <summary>Called with the new total charisma by <see cref="updateCharisma"/> (the current game's catalogue).</summary>
     public static event Action<int> OnHeroineCharismaChange
     {
-        add
-        {
-            if (Instance is { } shop)
-                shop._charismaChange += value;
-        }
-        remove
-        {
-            if (Instance is { } shop)
-                shop._charismaChange -= value;
-        }
+        add => Instance._charismaChange += value;
+        remove => Instance._charismaChange -= value;
     }
 
     /// <summary>Listeners of this catalogue's charisma changes (components use their own game's catalogue).</summary>
@@ -131,9 +123,7 @@ public sealed partial class ShopManager
     /// <summary>Charisma of every owned basic look, at most <see cref="maxCharisma"/>.</summary>
     public int getTotalCharisma()
     {
-        var owned = _table()?.ItemBuyList;
-        if (owned == null)
-            return 0;
+        var owned = _table().ItemBuyList;
         var sum = 0;
         foreach (var look in basicLookData)
         {
@@ -146,9 +136,7 @@ public sealed partial class ShopManager
     /// <summary>Like points of the owned presents of boy <paramref name="bIdx"/> (no cap).</summary>
     public int getLikePointbyItems(int bIdx)
     {
-        var owned = _table()?.ItemBuyList;
-        if (owned == null)
-            return 0;
+        var owned = _table().ItemBuyList;
         var sum = 0;
         foreach (var present in presentLookData)
         {

@@ -45,13 +45,13 @@ public class b1character : EquipCharacter
         if (EquipItemID.Length > 0)
         {
             var shop = Shop;
-            var item = shop?.getItemData(EquipItemID);
+            var item = shop.getItemData(EquipItemID);
             if (item == null || (ShopManager.ITEMTYPE)item.itemType != ShopManager.ITEMTYPE.PresentLook)
             {
                 Log.Error($"[vorn] b1character EquipLook error. unsupported type : {EquipItemID} {item?.itemType}");
                 return;
             }
-            if (shop!.getPresentLookData(EquipItemID) is not { } present)
+            if (shop.getPresentLookData(EquipItemID) is not { } present)
             {
                 Log.Error($"[vorn] b1character EquipLook error. no present look data : {EquipItemID}");
                 return;

@@ -36,7 +36,7 @@ public class g1character : EquipCharacter
     {
         base.EquipLook(ItemID);
         var shop = Shop;
-        if (shop?.getItemData(EquipItemID) is not { } item)
+        if (shop.getItemData(EquipItemID) is not { } item)
             return;
         switch ((ShopManager.ITEMTYPE)item.itemType)
         {

@@ -85,7 +85,7 @@ public sealed class previewManager : Component
     private GameObject? MakeSleepingCopy(string path)
     {
         var resources = World.Services.Get<ResourceManager>();
-        if (resources == null || !resources.HasPrefab(path))
+        if (!resources.HasPrefab(path))
             return null;
         var holder = new GameObject(World, "preview_template_holder");
         holder.SetActive(false);

@@ -14,7 +14,7 @@ public sealed class GoldBar : Component
 
     protected override void OnEnable()
     {
-        setGoldUI(SaveTable()?.Gold.data ?? 0);
+        setGoldUI(SaveTable().Gold.data);
         _listening = World.Services.Get<WalletEvents>();
         _listening.GoldChanged += setGoldUI;
     }

@@ -34,27 +34,15 @@ public sealed class GoldManager : Component
     /// <summary>The new balance after every change, in the current game.</summary>
     public static event Action<int> goldUIset
     {
-        add
-        {
-            if (GameWorld.CurrentOrNull is { } world)
-                world.Services.Get<WalletEvents>().GoldChanged += value;
-        }
-        remove
-        {
-            if (GameWorld.CurrentOrNull is { } world)
-                world.Services.Get<WalletEvents>().GoldChanged -= value;
-        }
+        add => GameWorld.Current.Services.Get<WalletEvents>().GoldChanged += value;
+        remove => GameWorld.Current.Services.Get<WalletEvents>().GoldChanged -= value;
     }
 
     /// <summary>Adds gold (no upper limit), tells the gold bars, and asks for a delayed cloud save.</summary>
     public static void gainGold(int gold, bool isSound)
     {
-        var world = GameWorld.CurrentOrNull;
-        if (DataTable.Instance is not { } table || world == null)
-        {
-            Log.Error($"[vorn] GoldManager gainGold error. no saved data : {gold}");
-            return;
-        }
+        var world = GameWorld.Current;
+        var table = DataTable.Instance;
         var balance = table.Gold.data + gold;
         table.Gold.data = balance;
         Changed(world, table, balance, isSound);
@@ -66,12 +54,8 @@ public sealed class GoldManager : Component
     /// </summary>
     public static void loseGold(int gold, Action? callback, bool isSound)
     {
-        var world = GameWorld.CurrentOrNull;
-        if (DataTable.Instance is not { } table || world == null)
-        {
-            Log.Error($"[vorn] GoldManager loseGold error. no saved data : {gold}");
-            return;
-        }
+        var world = GameWorld.Current;
+        var table = DataTable.Instance;
         var balance = table.Gold.data;
         if (balance < gold)
         {
@@ -124,12 +108,10 @@ public sealed class GoldManager : Component
     public void rewardVideo()
     {
         gainGold(videoRewardGold, true);
-        if (DataTable.Instance is { } table)
-        {
-            if (table.VideoCount.data <= 0)
-                table.VideoTime.data = FormatVideoTime(NetworkNow());
-            table.VideoCount.data = table.VideoCount.data + 1;
-        }
+        var table = DataTable.Instance;
+        if (table.VideoCount.data <= 0)
+            table.VideoTime.data = FormatVideoTime(NetworkNow());
+        table.VideoCount.data = table.VideoCount.data + 1;
         Toast(videoRewardGold);
     }
 
@@ -158,7 +140,7 @@ public sealed class GoldManager : Component
         WalletServices.Popups(World).openToastpopup(text);
     }
 
-    // Network time; the device's while the game has no time service (its own fallback before the first reply).
+    // Network time; the device's before the first reply (the time manager's own fallback).
     private DateTime NetworkNow() =>
         World.Services.Get<TimeManager>().Now;
 
@@ -184,8 +166,8 @@ public sealed class GoldManager : Component
     /// The gold-charge popup's check when it opens: true when network time is known and a new day has begun
     /// (the popup then sets the count back to 0). False without network time, so the limit stays until time is known.
     /// </summary>
-    public static bool videoCheck(DataTable table, TimeManager? time) =>
-        time is { isSuccess: true } && IsNewVideoDay(table.VideoTime.data, time.Now);
+    public static bool videoCheck(DataTable table, TimeManager time) =>
+        time.isSuccess && IsNewVideoDay(table.VideoTime.data, time.Now);
 
     /// <summary>Whether another rewarded video may start today.</summary>
     public static bool CanWatchVideo(DataTable table) => table.VideoCount.data < vLimit;

@@ -254,7 +254,7 @@ public sealed partial class DataTable
         if (!CloudUploadEnabled)
             return;
         var cloud = Cloud ?? GameWorld.Current.Services.Get<CloudSaveManager>();
-        if (cloud is null || !cloud.IsLogin())
+        if (!cloud.IsLogin())
             return;
         cloud.Save(getAllData());
     }

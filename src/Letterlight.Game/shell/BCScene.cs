@@ -93,7 +93,7 @@ public class BCScene : Component
     public virtual void EndScene()
     {
         var manager = BCSceneManager.Instance;
-        if (manager != null && manager.IsIdle)
+        if (manager.IsIdle)
             manager.Action(BCSceneManager.ACTION.ACTION_POP, "", null);
     }
 

@@ -16,7 +16,7 @@ public sealed class SceneInfo(string name)
         {
             if (_scene is { IsDestroyed: false })
                 return _scene;
-            _scene = GameWorld.CurrentOrNull?.Find(name);
+            _scene = GameWorld.Current.Find(name);
             return _scene;
         }
         set => _scene = value;

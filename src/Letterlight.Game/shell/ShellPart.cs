@@ -1,3 +1,5 @@
+using Letterlight.Game.Content;
+using Letterlight.Game.Save;
 using Letterlight.Game.Shell.Bridges;
 using Letterlight.Game.Shell.Layouts;
 
@@ -16,5 +18,10 @@ public static class ShellPart
         .Bridge<ICouponScreen>(_ => new UnavailableCoupons())
         .Bridge<IGoldChargeScreen>(_ => new UnavailableGoldCharge())
         .Bridge<IStoryStart>(_ => new UnavailableStoryStart())
-        .Texts(["EXIT_TEXT", "COMMON_COMING_SOON"]);
+        .Texts(["EXIT_TEXT", "COMMON_COMING_SOON"])
+        // What the base scene holds and starts with.
+        .Need<Popups.MasterPopUpManager>()
+        .Need<DataTable>()
+        .Need<TimeManager>()
+        .Need<LanguageState>();
 }

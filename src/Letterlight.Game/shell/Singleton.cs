@@ -10,9 +10,6 @@ public abstract class Singleton<T> : Component where T : Component, new()
 {
     public static T Instance => GameWorld.Current.Services.Get<T>();
 
-    /// <summary>True when the instance was made already (without making one).</summary>
-    public static bool Exists => GameWorld.CurrentOrNull?.Services.IsMade<T>() == true;
-
     /// <summary>Moves the instance's object under the object of that name, made if missing.</summary>
     public void SetParent(string parentGOName)
     {

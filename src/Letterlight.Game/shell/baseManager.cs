@@ -103,9 +103,7 @@ public sealed class baseManager : Component
     /// <summary>The player bought ad removal: the house-ad library hears it and hides its icon.</summary>
     public static void removeAd()
     {
-        if (GameWorld.CurrentOrNull is not { } world)
-            return;
-        var ads = world.Services.Get<Bridges.IHouseAdLibrary>();
+        var ads = GameWorld.Current.Services.Get<Bridges.IHouseAdLibrary>();
         ads.SetAdFree();
         ads.HideADMainIcon();
     }
@@ -113,7 +111,7 @@ public sealed class baseManager : Component
     /// <summary>Shows or hides the banner area.</summary>
     public static void ActiveBanner(bool active)
     {
-        var banner = baseObj.Exists ? baseObj.Instance.bannerObj : null;
+        var banner = baseObj.Instance.bannerObj;
         if (banner != null && banner.ActiveSelf != active)
             banner.SetActive(active);
     }

@@ -33,10 +33,12 @@ public class DevelopModeManager : Component
     public static bool IsEnabledFor(GameSettings settings) => IsDebugBuild || settings.Develop;
 
     /// <summary>The story always shows its skip button (debug mode and the switch on).</summary>
-    public static bool UseSkipDebug => GameWorld.Current.Services.Get<StartupState>() is { IsDebugMode: true, UseSkipDebug: true };
+    public static bool UseSkipDebug => Shared.IsDebugMode && Shared.UseSkipDebug;
 
     /// <summary>Rewarded videos have no daily limit (debug mode and the switch on).</summary>
-    public static bool UnlockVideoLimit => GameWorld.Current.Services.Get<StartupState>() is { IsDebugMode: true, UnlockVideoLimit: true };
+    public static bool UnlockVideoLimit => Shared.IsDebugMode && Shared.UnlockVideoLimit;
+
+    private static StartupState Shared => GameWorld.Current.Services.Get<StartupState>();
 
     private StartupState State => World.Services.Get<StartupState>();
 
@@ -63,8 +65,7 @@ public class DevelopModeManager : Component
     /// <summary>Every album picture of the five men.</summary>
     public void AlbumUnlockBtnClick()
     {
-        if (DataTable.Instance is not { } table)
-            return;
+        var table = DataTable.Instance;
         for (var boy = 0; boy < DataTable.TargetBoyCount; boy++)
         {
             for (var i = 0; i < 3; i++)
@@ -75,25 +76,16 @@ public class DevelopModeManager : Component
     /// <summary>Deletes every stored value and starts the data table from its defaults.</summary>
     public void ClearDataBtnClick()
     {
-        if (DataTable.Instance is not { } table)
-            return;
+        var table = DataTable.Instance;
         table.Prefs.Store.DeleteAll();
         table.Init();
         Log.Info("DevelopModeManager ClearData : every stored value was deleted");
     }
 
-    public void GoldBtnClick()
-    {
-        if (DataTable.Instance is { } table)
-            Economy.GoldManager.gainGold(GoldAmount, isSound: true);
-    }
+    public void GoldBtnClick() => Economy.GoldManager.gainGold(GoldAmount, isSound: true);
 
     /// <summary>Opens the hidden man's route.</summary>
-    public void UnlockXBtnClick()
-    {
-        if (DataTable.Instance is { } table)
-            table.IsCharacterLock[HiddenBoy] = false;
-    }
+    public void UnlockXBtnClick() => DataTable.Instance.IsCharacterLock[HiddenBoy] = false;
 
     private void UpdateLabels()
     {

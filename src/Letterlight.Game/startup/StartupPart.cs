@@ -1,4 +1,8 @@
+using Letterlight.Game.Content;
+using Letterlight.Game.Save;
 using Letterlight.Game.Shell;
+using Letterlight.Game.Shell.Bridges;
+using Letterlight.Game.Shell.Popups;
 using Letterlight.Game.Startup.Layouts;
 
 namespace Letterlight.Game.Startup;
@@ -19,5 +23,13 @@ public static class StartupPart
         .Scene(SceneList.permission, PermissionLayout.Build)
         .Scene(SceneList.intro, IntroLayout.Build)
         .Scene(SceneList.main, TitleLayout.Build)
-        .Texts(TextKeys);
+        .Texts(TextKeys)
+        // The title's buttons lead into these.
+        .Need<IStoryStart>()
+        .Need<ICouponScreen>()
+        .Need<IGoldChargeScreen>()
+        .Need<DataTable>()
+        .Need<TimeManager>()
+        .Need<AdvancedBundleManager>()
+        .Need<MasterPopUpManager>();
 }

@@ -64,10 +64,7 @@ public class introManager : BCScene
             EndIntro();
             return;
         }
-        if (baseObj.Instance is { } shared)
-            shared.fadeInOut(_nextLogo);
-        else
-            _nextLogo();
+        baseObj.Instance.fadeInOut(_nextLogo);
     }
 
     /// <summary>While the screen is dark: the previous logo goes, logo <see cref="IntroIdx"/> comes.</summary>
@@ -101,12 +98,9 @@ public class introManager : BCScene
     public void initAdComplete(bool flag)
     {
         Log.Debug("initAdComplete : " + flag);
-        if (baseObj.Instance is { } shared)
-        {
-            foreach (var button in shared.freeChargeBtns)
-                button.GameObject.SetActive(true);
-        }
-        if (BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_REPLACE, nameof(SceneList.main), null) != true)
+        foreach (var button in baseObj.Instance.freeChargeBtns)
+            button.GameObject.SetActive(true);
+        if (!BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_REPLACE, nameof(SceneList.main), null))
             Log.Warning("[vorn] introManager initAdComplete error : the scene stack refused to open main");
     }
 }

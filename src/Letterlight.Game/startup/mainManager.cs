@@ -43,15 +43,13 @@ public class mainManager : BCScene
     /// <summary>An action to run once when the title screen next starts (kept per running game).</summary>
     public static Action? tempDel
     {
-        get => GameWorld.Current.Services.Get<StartupState>().TempDel;
-        set
-        {
-            if (GameWorld.CurrentOrNull is { } world)
-                world.Services.Get<StartupState>().TempDel = value;
-        }
+        get => State.TempDel;
+        set => State.TempDel = value;
     }
 
-    private static bool UsesBundles => baseObj.Instance.IsResourceFromBundle == true;
+    private static StartupState State => GameWorld.Current.Services.Get<StartupState>();
+
+    private static bool UsesBundles => baseObj.Instance.IsResourceFromBundle;
 
     private AdvancedBundleManager Bundles => _bundles ?? Listen(AdvancedBundleManager.Instance);
 
@@ -66,8 +64,7 @@ public class mainManager : BCScene
     protected override void OnEnable()
     {
         _stack = BCSceneManager.Instance;
-        if (_stack != null)
-            _stack.SceneChageStart += OnSceneChangeStart;
+        _stack.SceneChageStart += OnSceneChangeStart;
         // Without bundles in use the manager is not made here (it would go to the network for nothing).
         if (UsesBundles)
             Listen(AdvancedBundleManager.Instance);
@@ -120,10 +117,7 @@ public class mainManager : BCScene
     public bool dailyRewardCheck()
     {
         var time = TimeManager.Instance;
-        var table = DataTable.Instance;
-        if (table == null)
-            return false;
-        return DailyAttendance.IsDue(time is { isSuccess: true } ? time.Now : null, table.DailyGoldTime.data);
+        return DailyAttendance.IsDue(time.isSuccess ? time.Now : null, DataTable.Instance.DailyGoldTime.data);
     }
 
     private void GiveAttendanceGold()
@@ -212,7 +206,7 @@ public class mainManager : BCScene
     private void OpenResourceScene()
     {
         ResourceScene.OnCompelte = CompleteLoad;
-        if (BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_PUSH, nameof(SceneList.resource), null) != true)
+        if (!BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_PUSH, nameof(SceneList.resource), null))
             Log.Warning("[vorn] mainManager CacheCheck error : the scene stack refused to open resource");
     }
 
@@ -235,11 +229,7 @@ public class mainManager : BCScene
     /// <summary>First run: the prologue through the story cover; then the tutorial, then the room.</summary>
     public void startRoutine()
     {
-        if (DataTable.Instance is not { } table)
-        {
-            Log.Error("[vorn] mainManager startRoutine error : no data table");
-            return;
-        }
+        var table = DataTable.Instance;
         var next = table.IsTutorial.data ? SceneList.myroom : SceneList.tutorial;
         if (table.IsPrologue.data)
         {
@@ -248,11 +238,7 @@ public class mainManager : BCScene
         }
         // Until the tutorial and the room exist, the prologue ends back on the title.
         var after = SceneRoutes.IsBuilt(next.ToString()) ? next : SceneList.main;
-        GameWorld.Current.Services.Get<IStoryStart>().StartPrologue(after, () =>
-        {
-            if (DataTable.Instance is { } t)
-                t.IsPrologue.data = true;
-        });
+        GameWorld.Current.Services.Get<IStoryStart>().StartPrologue(after, () => DataTable.Instance.IsPrologue.data = true);
     }
 
     public void albumRoutine() => SceneRoutes.InsertAbove(nameof(SceneList.main), nameof(SceneList.album), "mainManager albumRoutine");
@@ -267,7 +253,7 @@ public class mainManager : BCScene
     private static void OnTitle(Action again, Action open)
     {
         var stack = BCSceneManager.Instance;
-        if (stack == null || stack.SceneCount() == 0 || stack.CurrentScene().name == nameof(SceneList.main))
+        if (stack.SceneCount() == 0 || stack.CurrentScene().name == nameof(SceneList.main))
         {
             open();
             return;

@@ -78,7 +78,7 @@ public sealed class CharacterObj : Component
     {
         var table = DataTable.Instance;
         // A name not in the speaker list is nobody (the dialogue logs it with its line).
-        int Index(string name) => string.IsNullOrEmpty(name) ? -1 : table?.getChIndexByName(name) ?? -1;
+        int Index(string name) => string.IsNullOrEmpty(name) ? -1 : table.getChIndexByName(name);
         setCharacter(Index(leftCh), Index(centerCh), Index(rightCh), focus);
     }
 

@@ -174,9 +174,5 @@ public class Choice : Component
             sprite.SpriteName = spriteName;
     }
 
-    private void PlayButtonSound()
-    {
-        if (baseObj.Exists)
-            baseObj.Instance.playBtnSound(BtnSoundType.e_button);
-    }
+    private static void PlayButtonSound() => baseObj.Instance.playBtnSound(BtnSoundType.e_button);
 }

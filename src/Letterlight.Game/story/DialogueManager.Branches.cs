@@ -128,7 +128,7 @@ public sealed partial class DialogueManager
         if (boy < 0 || boy >= DataTable.TargetBoyCount)
             return;
         var points = idx >= 0 && idx < _choicePoints.Length ? _choicePoints[idx] : 0;
-        Table?.BoyLikeScores.addPoint(boy, points);
+        Table.BoyLikeScores.addPoint(boy, points);
         likeUpAni(points, boy + 1);
     }
 
@@ -136,10 +136,10 @@ public sealed partial class DialogueManager
     public void OnAnswerBtnClicked()
     {
         var item = ItemOf(ShopManager.Instance.answerData, targetBIdx)?.field.ID;
-        if (item != null && Table?.ItemBuyList.ContainsItem(item) == true)
+        if (item != null && Table.ItemBuyList.ContainsItem(item))
             NormalChoice?.markAnswer();
         else
-            Popups?.openAnswerbuypopup();
+            Popups.openAnswerbuypopup();
     }
 
     /// <summary>Every other answer dims.</summary>
@@ -196,9 +196,9 @@ public sealed partial class DialogueManager
         var item = pChoice.itemInfo.field.ID;
         GoldManager.loseGold(pChoice.cost, () =>
         {
-            var table = Table;
-            if (table != null && !table.ItemBuyList.ContainsItem(item))
-                table.ItemBuyList.addItem(item);
+            var bought = Table.ItemBuyList;
+            if (!bought.ContainsItem(item))
+                bought.addItem(item);
             setRestoreStory(0);
             ChoicePay(0);
             pChoice.CloseChoice();
@@ -226,10 +226,9 @@ public sealed partial class DialogueManager
         Log.Debug("targetBIdx : " + boy);
         if (boy < 0 || boy >= DataTable.TargetBoyCount)
             return;
-        if (Table is { } table)
-            table.IsAlbumUnLock[boy, 0] = true;
+        Table.IsAlbumUnLock[boy, 0] = true;
         if (NormalDateMinicut(boy) is { } minicut)
-            Popups?.openIllustSharePopUp(minicut, null, Illust.ResType.minicut);
+            Popups.openIllustSharePopUp(minicut, null, Illust.ResType.minicut);
     }
 
     public void OnPayChoiceClose(int idx)
@@ -246,8 +245,8 @@ public sealed partial class DialogueManager
         return null;
     }
 
-    private static T? ItemOf<T>(List<T>? list, int boy) where T : class =>
-        list != null && boy >= 0 && boy < list.Count ? list[boy] : null;
+    private static T? ItemOf<T>(List<T> list, int boy) where T : class =>
+        boy >= 0 && boy < list.Count ? list[boy] : null;
 
     // ---- restore points ----
 
@@ -256,14 +255,13 @@ public sealed partial class DialogueManager
     {
         var table = Table;
         if (restoreInfo != null)
-            table?.RestoreList.removeItem(restoreInfo.StoryXml);
+            table.RestoreList.removeItem(restoreInfo.StoryXml);
         restoreInfo = new RestoreChoice(nowStoryXml, choice, dIdx, nowBgm, nowBgImg);
-        if (table != null)
-            table.RestoreList[nowStoryXml] = restoreInfo;
+        table.RestoreList[nowStoryXml] = restoreInfo;
     }
 
     // Older saves' restore points were moved into the list when the table loaded.
-    private void FindRestorePoint() => restoreInfo = Table?.RestoreList[nowStoryXml];
+    private void FindRestorePoint() => restoreInfo = Table.RestoreList[nowStoryXml];
 
     /// <summary>Resumes at the saved choice: its background and music, the answer already given.</summary>
     public void restoreStory(RestoreChoice restore)

@@ -65,7 +65,7 @@ public sealed partial class DialogueManager
                 obj?.ShakeCamera?.Shake(obj.shakeAmount, ShakeSeconds);
                 break;
             case DIRECT.profile:
-                Popups?.openProfilepopup(Table?.getChIndexByName(dirDetail) ?? -1);
+                Popups.openProfilepopup(Table.getChIndexByName(dirDetail));
                 break;
             case DIRECT.rainStart:
                 var rain = dirDetail switch
@@ -106,7 +106,8 @@ public sealed partial class DialogueManager
 
     private static void PlayFade(string state)
     {
-        var fade = baseObj.Exists ? baseObj.Instance.fadePanel : null;
+        var shared = baseObj.Instance;
+        var fade = shared.fadePanel;
         if (fade == null)
             return;
         if (fade.HasState(state))
@@ -116,7 +117,7 @@ public sealed partial class DialogueManager
         else if (state == "fade_inout")
         {
             // A fade panel with only the two halves: out, then in, in one go.
-            baseObj.Instance.fadeInOut(null);
+            shared.fadeInOut(null);
         }
         else
         {
@@ -126,12 +127,12 @@ public sealed partial class DialogueManager
 
     private void OpenMinicut(string name)
     {
-        var table = Table;
-        if (table != null && name.Length > 0 && !table.UnlockMinicutList.ContainsItem(name))
-            table.UnlockMinicutList.addItem(name);
+        var unlocked = Table.UnlockMinicutList;
+        if (name.Length > 0 && !unlocked.ContainsItem(name))
+            unlocked.addItem(name);
         var line = dIdx >= 0 && dIdx < Dialogue.Count ? Dialogue[dIdx] : null;
         // Without the popup the line goes on at once.
-        if (Popups?.openMinicutpopup(name, () => OnMinicutClosed(line)) == null && line != null)
+        if (Popups.openMinicutpopup(name, () => OnMinicutClosed(line)) == null && line != null)
             setDialogueBox(line);
     }
 

@@ -124,16 +124,16 @@ public sealed partial class DialogueManager : BCScene
     /// <summary>The story reached its end (handlers run, leaving requested or waiting for the last popup).</summary>
     public bool IsFinished => _ended;
 
-    private static DataTable? Table => DataTable.Instance;
+    private static DataTable Table => DataTable.Instance;
 
-    private static MasterPopUpManager? Popups => MasterPopUpManager.Instance;
+    private static MasterPopUpManager Popups => MasterPopUpManager.Instance;
 
 
 
     protected override void Awake()
     {
         base.Awake();
-        Popups?.setTopUI(true, true, true, false, true);
+        Popups.setTopUI(true, true, true, false, true);
         baseManager.ActiveBanner(true);
         obj ??= GetComponent<StoryObj>();
         NormalChoice ??= obj?.normalChoice;
@@ -159,7 +159,7 @@ public sealed partial class DialogueManager : BCScene
     protected override void OnDisable()
     {
         DetachChoiceHandlers();
-        Table?.TryCloudSave();
+        Table.TryCloudSave();
     }
 
     protected override void OnDestroy()
@@ -174,7 +174,7 @@ public sealed partial class DialogueManager : BCScene
     public void LoadStory(string xmlPath)
     {
         nowStoryXml = xmlPath ?? "";
-        var read = Table?.ReadXmlList.ContainsItem(nowStoryXml) == true;
+        var read = Table.ReadXmlList.ContainsItem(nowStoryXml);
         obj?.skipBtn?.SetActive(DevelopModeManager.UseSkipDebug || read);
         var path = $"{CommonPath}/{category}/{nowStoryXml}";
         Dialogue = nowStoryXml.Length == 0 ? _noLines : XmlParser.Read<dialogue>(path, false, false);
@@ -266,7 +266,7 @@ public sealed partial class DialogueManager : BCScene
     private void PlaySoundFx(string id)
     {
         var host = World.Services.Get<Platform.Hosting.GameHost>();
-        if (host != null && host.Resources.ResolveSound("sound/sfx/" + id) != null)
+        if (host.Resources.ResolveSound("sound/sfx/" + id) != null)
             host.Audio.Play(id);
         else
             Log.Error($"[vorn] no SoundFx : {id} (Idx : {CurrentIdx})");
@@ -275,7 +275,7 @@ public sealed partial class DialogueManager : BCScene
     /// <summary>Fills the name and text boxes for a line and puts its characters on the stage.</summary>
     public void setDialogueBox(dialogue data)
     {
-        var heroine = Table?.UserName.data ?? "";
+        var heroine = Table.UserName.data;
         var speaker = data.name == HeroineMark ? heroine : data.name;
         var ment = data.m1.Replace(HeroineMark, heroine, StringComparison.Ordinal);
         setDialogueBox(speaker, ment);
@@ -283,7 +283,7 @@ public sealed partial class DialogueManager : BCScene
         {
             foreach (var ch in new[] { data.ch_1, data.ch_2, data.ch_3 })
             {
-                if (ch.Length > 0 && Table?.getChIndexByName(ch) < 0)
+                if (ch.Length > 0 && Table.getChIndexByName(ch) < 0)
                     Log.Error($"[vorn] DialogueManager setDialogueBox error : no character named {ch} (Idx : {data.Idx})");
             }
             stage.setCharacter(data.ch_1, data.ch_2, data.ch_3, data.fc);
@@ -375,7 +375,6 @@ public sealed partial class DialogueManager : BCScene
     /// <summary>The end of the script: marked read, the queued script follows, or the story ends.</summary>
     public void EndDialogue()
     {
-        var table = Table;
         MarkRead(nowStoryXml);
         while (nextStory.Count > 0)
         {
@@ -394,7 +393,7 @@ public sealed partial class DialogueManager : BCScene
         _ended = true;
         if (restoreInfo != null)
         {
-            table?.RestoreList.removeItem(restoreInfo.StoryXml);
+            Table.RestoreList.removeItem(restoreInfo.StoryXml);
             restoreInfo = null;
         }
         RunEndHandlers();
@@ -405,8 +404,8 @@ public sealed partial class DialogueManager : BCScene
 
     private static void MarkRead(string script)
     {
-        var list = Table?.ReadXmlList;
-        if (list != null && script.Length > 0 && !list.ContainsItem(script))
+        var list = Table.ReadXmlList;
+        if (script.Length > 0 && !list.ContainsItem(script))
             list.addItem(script);
     }
 
@@ -429,14 +428,11 @@ public sealed partial class DialogueManager : BCScene
         _leaving = StartCoroutine(Leave(scene));
     }
 
-    // The story may end while the change that opened it is still finishing: wait until the stack takes requests.
+    // The story may end while the change that opened it is still finishing: wait until no change is filed or running.
     private static IEnumerator Leave(SceneList scene)
     {
         var stack = BCSceneManager.Instance;
-        if (stack == null)
-            yield break;
-        while (!stack.IsIdle)
-            yield return null;
+        yield return stack.WaitUntilIdle();
         var name = scene.ToString();
         var done = scene switch
         {
@@ -454,7 +450,7 @@ public sealed partial class DialogueManager : BCScene
         if (_ended)
             return;
         var words = TransLanguageManager.Instance;
-        var shown = Popups?.openOkCancelPopUp(words.getTranslateText("STORY_QUIT_WARNING"), null,
+        var shown = Popups.openOkCancelPopUp(words.getTranslateText("STORY_QUIT_WARNING"), null,
             words.getTranslateText("QUIT_WARNING_NO"), words.getTranslateText("QUIT_WARNING_YES"), LeaveWithoutEnding);
         if (shown == null)
             Log.Error("[vorn] DialogueManager EndScene error : the leave question could not be shown; the story stays");

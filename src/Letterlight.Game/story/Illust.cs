@@ -77,7 +77,7 @@ public sealed class Illust : Component
     private GameObject? MakeIllustration(string resName)
     {
         var resources = World.Services.Get<ResourceManager>();
-        if (resources?.HasPrefab(illustCommonPath + resName) == true)
+        if (resources.HasPrefab(illustCommonPath + resName))
             return resources.Instantiate(illustCommonPath + resName);
         var texture = StoryPictures.Load("illust", resName);
         if (texture == null)
@@ -99,8 +99,7 @@ public sealed class Illust : Component
         if (OnScreenTouch == null || !isTouch)
             return;
         OnScreenTouch();
-        if (baseObj.Exists)
-            baseObj.Instance.playBtnSound(BtnSoundType.e_touch);
+        baseObj.Instance.playBtnSound(BtnSoundType.e_touch);
     }
 
     /// <summary>The end of the appear animation.</summary>

@@ -18,7 +18,7 @@ public sealed class PayChoice : Choice
     public ShopManager.PayChoiceMetaData? itemInfo { get; private set; }
 
     /// <summary>The man bought this paid answer before.</summary>
-    public bool isSoldOut => itemInfo != null && DataTable.Instance.ItemBuyList.ContainsItem(itemInfo.field.ID) == true;
+    public bool isSoldOut => itemInfo != null && DataTable.Instance.ItemBuyList.ContainsItem(itemInfo.field.ID);
 
     public void setPayChoice(IReadOnlyList<string> texts, int price, ShopManager.PayChoiceMetaData? item)
     {

@@ -1,4 +1,8 @@
+using Letterlight.Game.Content;
+using Letterlight.Game.DressUp;
+using Letterlight.Game.Save;
 using Letterlight.Game.Shell;
+using Letterlight.Game.Shell.Popups;
 using Letterlight.Game.Shell.Bridges;
 using Letterlight.Game.Story.Layouts;
 
@@ -15,5 +19,11 @@ public static class StoryPart
         .ExtraScene(PrologueLauncher.SceneName, root => root.AddComponent<PrologueLauncher>())
         .ExtraScene(PrologueLauncher.RouteSceneName, root => root.AddComponent<PrologueLauncher>().Route = true)
         .Texts(["COMMON_SKIP", "CONFIRM", "COVER_NAME_TITLE", "COVER_REQUEST_NAME_INPUT", "STORY_HINT", "STORY_QUIT_WARNING",
-            "QUIT_WARNING_NO", "QUIT_WARNING_YES"]);
+            "QUIT_WARNING_NO", "QUIT_WARNING_YES"])
+        // The stage dresses characters from the catalogue; choices pay with gold and raise like points.
+        .Need<DataTable>()
+        .Need<ShopManager>()
+        .Need<CharacterLookManager>()
+        .Need<MasterPopUpManager>()
+        .Need<LanguageState>();
 }

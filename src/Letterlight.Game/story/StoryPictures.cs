@@ -13,9 +13,8 @@ public static class StoryPictures
     {
         if (name.Length == 0)
             return null;
-        if (baseObj.Exists && baseObj.Instance is { IsResourceFromBundle: true })
+        if (baseObj.Instance.IsResourceFromBundle)
             return AdvancedBundleManager.Existing?.getBundle(folder)?.LoadTexture(name);
-        var resources = GameWorld.Current.Services.Get<ResourceManager>();
-        return resources?.LoadTexture($"{folder}/{name}");
+        return GameWorld.Current.Services.Get<ResourceManager>().LoadTexture($"{folder}/{name}");
     }
 }

@@ -57,7 +57,7 @@ public sealed class storycoverManager : BCScene
 
     public static string DataXmlPath => TransLanguageManager.dataPath + "xml/data/storycover/storycoverinfo";
 
-    private static DataTable? Table => DataTable.Instance;
+    private static DataTable Table => DataTable.Instance;
 
     protected override void Awake()
     {
@@ -77,7 +77,7 @@ public sealed class storycoverManager : BCScene
         if (LetterText.Length == 0)
             Log.Error("[vorn] letterText is empty. check the xml file name.");
 
-        var name = Table?.UserName.data ?? "";
+        var name = Table.UserName.data;
         if (InputBox != null)
         {
             if (name.Length == 0)
@@ -120,8 +120,7 @@ public sealed class storycoverManager : BCScene
             return;
         }
         Log.Debug("input name : " + name);
-        if (Table is { } table)
-            table.UserName.data = name;
+        Table.UserName.data = name;
         // The letter was filled before the name was known; now its "###" places show it.
         FillLetter();
         SetNameInput(false);
@@ -151,8 +150,7 @@ public sealed class storycoverManager : BCScene
             return;
         SetTouch(touchLetter, false);
         BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_REPLACE, nameof(SceneList.story), null);
-        if (baseObj.Exists)
-            baseObj.Instance.playBtnSound(BtnSoundType.e_touch);
+        baseObj.Instance.playBtnSound(BtnSoundType.e_touch);
     }
 
     private System.Collections.IEnumerator SelectNameField()
@@ -165,7 +163,7 @@ public sealed class storycoverManager : BCScene
     private void FillLetter()
     {
         if (letterTextLabel != null)
-            letterTextLabel.Text = LetterText.Replace(DialogueManager.HeroineMark, Table?.UserName.data ?? "", StringComparison.Ordinal);
+            letterTextLabel.Text = LetterText.Replace(DialogueManager.HeroineMark, Table.UserName.data, StringComparison.Ordinal);
     }
 
     private void SetNameInput(bool on)

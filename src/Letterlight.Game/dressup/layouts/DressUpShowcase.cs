@@ -26,11 +26,11 @@ public static class DressUpShowcase
         for (var i = 0; i < HeroineLooks.Length; i++)
         {
             var id = HeroineLooks[i];
-            Figure(root, $"showcase_g1_{i}", 0, id, new Vector2(-240 + (240 * i), 360), 0.34f, shop?.getItemData(id)?.name ?? id);
+            Figure(root, $"showcase_g1_{i}", 0, id, new Vector2(-240 + (240 * i), 360), 0.34f, shop.getItemData(id)?.name ?? id);
         }
         for (var chIdx = 1; chIdx <= 5; chIdx++)
             Figure(root, $"showcase_b{chIdx}", chIdx, "", new Vector2(-288 + (144 * (chIdx - 1)), -15), 0.26f, $"b{chIdx}");
-        var presents = shop?.presentLookData ?? [];
+        var presents = shop.presentLookData;
         for (var i = 0; i < presents.Count; i++)
         {
             var present = presents[i].field;

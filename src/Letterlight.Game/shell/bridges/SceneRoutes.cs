@@ -11,7 +11,7 @@ namespace Letterlight.Game.Shell.Bridges;
 public static class SceneRoutes
 {
     public static bool IsBuilt(string sceneName) =>
-        GameWorld.Current.Services.Get<SceneRegistry>().IsRegistered(sceneName) == true;
+        GameWorld.Current.Services.Get<SceneRegistry>().IsRegistered(sceneName);
 
     /// <summary>Puts <paramref name="sceneName"/> above <paramref name="anchor"/> (ACTION_INSERT).</summary>
     public static bool InsertAbove(string anchor, string sceneName, string who)
@@ -21,7 +21,7 @@ public static class SceneRoutes
             ComingSoon.Show(who, $"the scene {sceneName}");
             return false;
         }
-        if (BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_INSERT, anchor, sceneName, null) == true)
+        if (BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_INSERT, anchor, sceneName, null))
             return true;
         Log.Warning($"{who} : the scene stack is busy; {sceneName} was not opened");
         return false;

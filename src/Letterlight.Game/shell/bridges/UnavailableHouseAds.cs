@@ -24,7 +24,7 @@ public sealed class UnavailableHouseAds(GameWorld world) : IHouseAdLibrary
 
     public event Action<bool>? InitAdComplete;
 
-    private IPreferenceStore? Store => world.Services.Get<IPreferenceStore>();
+    private IPreferenceStore Store => world.Services.Get<IPreferenceStore>();
 
     public void Init(HouseAdBrand brand, HouseAdOrientation orientation, Vector2 screenResolution, HouseAdLanguage lang)
     {
@@ -48,13 +48,11 @@ public sealed class UnavailableHouseAds(GameWorld world) : IHouseAdLibrary
     public bool GetAdFree()
     {
         var store = Store;
-        if (store == null)
-            return false;
         var key = store.HasKey(CorvexAd_Free) ? CorvexAd_Free : Ad_Free;
         return store.GetInt(key) == 1;
     }
 
-    public void SetAdFree() => Store?.SetInt(Ad_Free, 1);
+    public void SetAdFree() => Store.SetInt(Ad_Free, 1);
 
     public void HideADMainIcon() => Log.Debug("TavoADLib HideADMainIcon : no icon strip is shown");
 

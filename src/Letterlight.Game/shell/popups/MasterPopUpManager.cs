@@ -44,7 +44,7 @@ public sealed partial class MasterPopUpManager : Singleton<MasterPopUpManager>
             if (_nowScene is { IsDestroyed: false })
                 return _nowScene;
             var stack = World.Services.Get<BCSceneManager>();
-            if (stack == null || stack.SceneCount() == 0)
+            if (stack.SceneCount() == 0)
                 return null;
             return stack.CurrentScene().scene?.GetComponent<BCScene>();
         }
@@ -100,7 +100,7 @@ public sealed partial class MasterPopUpManager : Singleton<MasterPopUpManager>
 
     // ---- templates ----
 
-    public bool HasTemplate(string popupName) => World.Services.Get<ResourceManager>().HasPrefab(TemplateFolder + popupName) == true;
+    public bool HasTemplate(string popupName) => World.Services.Get<ResourceManager>().HasPrefab(TemplateFolder + popupName);
 
     /// <summary>
     /// A hidden copy of the template "PopUp/" + <paramref name="popupName"/>, placed by its render layer:
@@ -111,7 +111,7 @@ public sealed partial class MasterPopUpManager : Singleton<MasterPopUpManager>
     {
         var path = TemplateFolder + popupName;
         var resources = World.Services.Get<ResourceManager>();
-        if (resources == null || !resources.HasPrefab(path))
+        if (!resources.HasPrefab(path))
         {
             Log.Error($"[vorn] MasterPopUpManager loadPopUp error : no template {path}");
             return null;

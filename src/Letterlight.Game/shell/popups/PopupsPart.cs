@@ -1,3 +1,5 @@
+using Letterlight.Game.Content;
+using Letterlight.Game.Save;
 using Letterlight.Game.Shell.Popups.Layouts;
 
 namespace Letterlight.Game.Shell.Popups;
@@ -19,7 +21,10 @@ public static class PopupsPart
         .Template(Path("goldrewardpopup"), RewardPopupLayout.Gold)
         .Template(Path("couponrewardpopup"), RewardPopupLayout.Coupon)
         .Texts(["CONFIRM", "CANCEL", "LOADING", "NOGOLD_TEXT", "COMMON_CELEBRATE", "SETTING_TITLE", "SETTING_BGM", "SETTING_SFX",
-            "SETTING_NAME", "SETTING_CLOUD_UPLOAD", "SETTING_PRIVACY"]);
+            "SETTING_NAME", "SETTING_CLOUD_UPLOAD", "SETTING_PRIVACY"])
+        .Need<DataTable>()
+        .Need<CloudSaveManager>()
+        .Need<LanguageState>();
 
     private static string Path(string name) => MasterPopUpManager.TemplateFolder + name;
 }

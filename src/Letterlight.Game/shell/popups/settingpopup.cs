@@ -41,16 +41,14 @@ public class settingpopup : mLayer
     public void setSettingpopup()
     {
         var data = DataTable.Instance;
-        if (data == null)
-            Log.Error("[vorn] settingpopup setSettingpopup error : no saved data; showing the defaults");
-        var music = data?.BGMVolume.data ?? 0.5f;
-        var effects = data?.SFXVolume.data ?? 0.5f;
+        var music = data.BGMVolume.data;
+        var effects = data.SFXVolume.data;
         bgm?.SetValueWithoutNotify(music);
         sfx?.SetValueWithoutNotify(effects);
         OnBGMValueChange(music);
         OnSFXValueChange(effects);
 
-        var name = data?.UserName.data ?? "";
+        var name = data.UserName.data;
         if (name.Length == 0)
         {
             var prompt = PopUpText.Translate(World, NameInputKey);
@@ -69,7 +67,7 @@ public class settingpopup : mLayer
         }
 
         if (cloudToggle != null)
-            cloudToggle.Value = data?.CloudUploadEnabled ?? false;
+            cloudToggle.Value = data.CloudUploadEnabled;
     }
 
     public void OnNameChange(string value) => insertName = value ?? "";
@@ -88,36 +86,31 @@ public class settingpopup : mLayer
     /// <summary>Turns cloud uploads on or off (kept at once); uploads need a signed-in player, so switching on signs in.</summary>
     public void OnCloudToggle(bool on)
     {
-        if (DataTable.Instance is not { } data || data.CloudUploadEnabled == on)
+        var data = DataTable.Instance;
+        if (data.CloudUploadEnabled == on)
             return;
         data.SetCloudUploadPreference(on);
         if (on)
             CloudSaveManager.Instance.Login();
     }
 
-    public static void setBGMVolume(float value) => Audio?.SetVolume(AudioManager.Music, value);
+    public static void setBGMVolume(float value) => Audio.SetVolume(AudioManager.Music, value);
 
-    public static void setSFXVolume(float value) => Audio?.SetVolume(AudioManager.Effects, value);
+    public static void setSFXVolume(float value) => Audio.SetVolume(AudioManager.Effects, value);
 
-    private static AudioManager? Audio => GameWorld.Current.Services.Get<AudioManager>();
+    private static AudioManager Audio => GameWorld.Current.Services.Get<AudioManager>();
 
     public void OkBtnClick() => EndLayer();
 
     /// <summary>Saves volumes and name, then leaves like any popup (OK, close button or back key).</summary>
     public override void EndLayer()
     {
-        if (DataTable.Instance is { } data)
-        {
-            if (bgm != null)
-                data.BGMVolume.data = bgm.Value;
-            if (sfx != null)
-                data.SFXVolume.data = sfx.Value;
-            data.UserName.data = insertName;
-        }
-        else
-        {
-            Log.Error("[vorn] settingpopup EndLayer error : no saved data; the settings are not kept");
-        }
+        var data = DataTable.Instance;
+        if (bgm != null)
+            data.BGMVolume.data = bgm.Value;
+        if (sfx != null)
+            data.SFXVolume.data = sfx.Value;
+        data.UserName.data = insertName;
         base.EndLayer();
     }
 
@@ -130,11 +123,6 @@ public class settingpopup : mLayer
             Log.Error($"[vorn] settingpopup PrivacyPolicyClick error : no policy server address in the settings");
             return;
         }
-        if (World.Services.Get<IUrlOpener>() is not { } opener)
-        {
-            Log.Error($"[vorn] settingpopup PrivacyPolicyClick error : nothing opens web pages here ({url})");
-            return;
-        }
-        opener.Open(url);
+        World.Services.Get<IUrlOpener>().Open(url);
     }
 }

@@ -23,8 +23,7 @@ public sealed class PrologueLauncher : Component
         {
             DialogueManager.category = DialogueManager.FolderCategory.normal;
             DialogueManager.StoryXml = "episode1_1";
-            if (DataTable.Instance is { } table)
-                table.StorySelect.data = 0;
+            DataTable.Instance.StorySelect.data = 0;
         }
         else
         {
@@ -38,8 +37,7 @@ public sealed class PrologueLauncher : Component
     private static System.Collections.IEnumerator Open(string scene)
     {
         var stack = BCSceneManager.Instance;
-        while (stack is { IsIdle: false })
-            yield return null;
-        stack?.Action(BCSceneManager.ACTION.ACTION_REPLACE, scene, null);
+        yield return stack.WaitUntilIdle();
+        stack.Action(BCSceneManager.ACTION.ACTION_REPLACE, scene, null);
     }
 }

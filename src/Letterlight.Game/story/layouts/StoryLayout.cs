@@ -99,7 +99,7 @@ public static class StoryLayout
     // The shake moves the base UI camera (the whole view); a scene shown without the base scene shakes its stage.
     private static CameraShake CameraOf(GameObject stage)
     {
-        var camera = baseObj.Exists ? baseObj.Instance.baseUiCamera : null;
+        var camera = baseObj.Instance.baseUiCamera;
         var target = camera?.GameObject ?? stage;
         var shake = target.GetComponent<CameraShake>() ?? target.AddComponent<CameraShake>();
         shake.Frequency = 30f;
