@@ -18,15 +18,6 @@ namespace Letterlight.Game.Tests.Story;
 /// </summary>
 public sealed class TranscriptRunner(string folder, string planName, bool restart) : IDisposable
 {
-    // Errors a plan provokes on purpose beyond those its log steps name.
-    private static readonly Dictionary<string, string[]> AlsoProvoked = new()
-    {
-        // The XML reader reports the bad field itself before the story says where reading stopped.
-        ["broken"] = ["XmlParserXml: Error encountered: cannot convert \"one\" to Int32 for face_1"],
-        // The bought answer of a date looks for the date map's minicut, whose data this plan leaves out.
-        ["paidfree"] = ["global/data/ENG/xml/data/datemap/nm_date_minicut", "[vorn] DialogueManager nm_date_minicut error : no minicut for the man 0"],
-    };
-
     private readonly TempFolder _content = new();
     private readonly List<(DialogueManager.FolderCategory Category, string Name)> _scripts = [];
     private readonly List<string> _expectedLogs = [];
@@ -47,7 +38,6 @@ public sealed class TranscriptRunner(string folder, string planName, bool restar
         _log = Log.Capture();
         var lines = File.ReadAllLines(Path.Combine(folder, planName + ".plan"));
         _expectedLogs.AddRange(lines.Select(l => l.Trim()).Where(l => l.StartsWith("log ", StringComparison.Ordinal)).Select(l => l[4..].Trim()));
-        _expectedLogs.AddRange(AlsoProvoked.GetValueOrDefault(planName, []));
         var restarted = false;
         for (_line = 0; _line < lines.Length; _line++)
         {
