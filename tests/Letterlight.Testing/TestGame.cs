@@ -5,7 +5,6 @@ using Letterlight.Game.Shell.Popups;
 using Letterlight.Platform.Audio;
 using Letterlight.Platform.Bridges;
 using Letterlight.Platform.Hosting;
-using Letterlight.Platform.Net;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Services;
 using Letterlight.Platform.Storage;
@@ -62,20 +61,8 @@ public sealed class TestGame : IDisposable
 
     private HeadlessHost Build()
     {
-        var paths = UserDataPaths.Resolve(DataFolder);
-        var http = new HttpService();
-        var services = new PlatformServices
-        {
-            Paths = paths,
-            Preferences = _memoryStore ?? new SqlitePreferenceStore(paths.PreferencesFile),
-            DeviceClock = DeviceClock,
-            Language = new DesktopDeviceLanguage(Options.DeviceCulture, _ => null),
-            Reachability = new ManualReachability(),
-            UrlOpener = new RecordingUrlOpener(),
-            Quitter = new QuitRequest(),
-            Http = http,
-            Downloads = new DownloadCache(paths.CacheFolder, http),
-        };
+        var store = _memoryStore ?? new SqlitePreferenceStore(UserDataPaths.Resolve(DataFolder).PreferencesFile);
+        var services = PlatformServices.ForTests(Options.DeviceCulture, dataFolder: DataFolder, store: store, clock: DeviceClock);
         string[] repo = Options.RepoArt ? [RepoContent.Folder, RepoContent.ArtFolder] : [RepoContent.Folder];
         var h = new HeadlessHost(services, [.. Options.ExtraRoots, .. repo]);
         h.World.MakeCurrent();

@@ -40,17 +40,20 @@ public sealed class PlatformServices : IDisposable
         };
     }
 
-    /// <summary>Doubles for tests: a store in memory, a clock that moves when told, a recording opener.</summary>
-    public static PlatformServices ForTests(string culture = "en-US", DateTime? utcNow = null)
+    /// <summary>
+    /// Doubles for tests: a store in memory (or the one given), a clock that moves when told, a recording
+    /// opener, and a data folder of its own under the temporary folder (or the one given).
+    /// </summary>
+    public static PlatformServices ForTests(string culture = "en-US", DateTime? utcNow = null, string? dataFolder = null,
+        IPreferenceStore? store = null, IDeviceClock? clock = null)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "letterlight-tests", Guid.NewGuid().ToString("N"));
-        var paths = UserDataPaths.Resolve(folder);
+        var paths = UserDataPaths.Resolve(dataFolder ?? Path.Combine(Path.GetTempPath(), "letterlight-tests", Guid.NewGuid().ToString("N")));
         var http = new HttpService();
         return new PlatformServices
         {
             Paths = paths,
-            Preferences = new MemoryPreferenceStore(),
-            DeviceClock = new ManualDeviceClock(utcNow ?? new DateTime(2026, 12, 22, 3, 0, 0, DateTimeKind.Utc)),
+            Preferences = store ?? new MemoryPreferenceStore(),
+            DeviceClock = clock ?? new ManualDeviceClock(utcNow ?? new DateTime(2026, 12, 22, 3, 0, 0, DateTimeKind.Utc)),
             Language = new DesktopDeviceLanguage(culture, _ => null),
             Reachability = new ManualReachability(),
             UrlOpener = new RecordingUrlOpener(),
