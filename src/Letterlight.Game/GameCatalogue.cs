@@ -1,6 +1,8 @@
+using Letterlight.Game.Collection;
 using Letterlight.Game.Content;
 using Letterlight.Game.DressUp;
 using Letterlight.Game.Economy;
+using Letterlight.Game.Progression;
 using Letterlight.Game.Save;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Shell.Popups;
@@ -22,5 +24,9 @@ public static class GameCatalogue
         DressUpPart.Declare(),
         StartupPart.Declare(),
         StoryPart.Declare(),
+        ProgressionPart.Declare(),
+        RoomPart.Declare(),
+        SelectionPart.Declare(),
+        CollectionPart.Declare(),
     ];
 }
