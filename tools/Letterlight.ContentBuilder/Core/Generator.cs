@@ -13,6 +13,7 @@ internal static class Generator
         .. CharacterJobs.All(),
         .. Backgrounds.Scenes.Jobs(),
         .. Ui.Atlas.Jobs(),
+        .. Ui.ShopSprites.Jobs(),
         .. Scenes.Illustrations.Jobs(),
         .. Audio.Music.Jobs(),
         .. Audio.Effects.Jobs(),
