@@ -127,6 +127,21 @@ public class LookListTests
     }
 
     [Fact]
+    public void A_present_granted_while_the_present_list_is_off_is_shown_as_owned_when_it_comes_on()
+    {
+        using var f = new LookListFixture(gold: 5000);
+        new presentLookList.Logic(f.Scene, null).buyProcess(f.Game.Shop().presentLookData[2], null, isWait: true);
+        f.Game.H.Advance(0.5);
+        f.CloseLookChange(MasterPopUpManager.BLookChangeTemplate);
+
+        f.ShowTab(2);
+
+        Assert.Equal([Sale, Sale, Equip, Sale], f.States(f.Present));
+        Assert.False(f.Game.H.IsShown(LookListLayout.BuyButton(Present, 2)));
+        Assert.Equal(5000, f.Game.Data.Gold.data);
+    }
+
+    [Fact]
     public void Taking_off_a_present_restores_the_man_and_shows_him_in_his_own_clothes()
     {
         using var f = new LookListFixture(gold: 5000);
