@@ -1,7 +1,9 @@
+using System.Numerics;
 using Letterlight.Game.DressUp;
 using Letterlight.Game.DressUp.Layouts;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Shell.Popups;
+using Letterlight.Platform.Hosting.Automation;
 using static Letterlight.Game.DressUp.EquipItemManager.ItemState;
 
 namespace Letterlight.Game.Tests.DressUp;
@@ -234,6 +236,23 @@ public class LookListTests
         Assert.True(f.Game.H.IsShown(LookListShowcase.Heroine));
         // Previews never change what is worn.
         Assert.Equal("110001", f.Game.Data.ItemEquipData[0]);
+    }
+
+    [Fact]
+    public void Dragging_the_list_scrolls_it_and_leaves_no_preview_open()
+    {
+        using var f = new LookListFixture();
+        Assert.DoesNotContain(Enumerable.Range(4, f.Basic.items.Count - 4), k => f.Game.H.IsShown(LookListLayout.BuyButton(Basic, k)));
+        var from = AutomationActions.TapPoint(f.Game.World, LookListLayout.PreviewArea(Basic, 2))!.Value;
+
+        f.Game.H.Drag(from, from + new Vector2(0, 400));
+        f.Game.H.Advance(2);
+
+        Assert.False(f.Game.H.IsShown(LookListLayout.UnEquipButton(Basic, 0)));
+        Assert.Contains(Enumerable.Range(4, f.Basic.items.Count - 4), k => f.Game.H.IsShown(LookListLayout.BuyButton(Basic, k)));
+        Assert.False(f.Game.H.IsShown(LookListLayout.PreviewShow(Basic)));
+        Assert.True(f.Game.H.IsShown(LookListShowcase.Heroine));
+        Assert.False(f.Game.H.IsShown(ShopPopupLayouts.ItemBuyCheck));
     }
 
     [Fact]
