@@ -14,6 +14,7 @@ internal static class Generator
         .. Backgrounds.Scenes.Jobs(),
         .. Ui.Atlas.Jobs(),
         .. Scenes.Illustrations.Jobs(),
+        .. Scenes.SelectPictures.Jobs(),
         .. Audio.Music.Jobs(),
         .. Audio.Effects.Jobs(),
         ContactSheet.Job(),
