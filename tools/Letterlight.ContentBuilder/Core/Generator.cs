@@ -13,6 +13,7 @@ internal static class Generator
         .. CharacterJobs.All(),
         .. Backgrounds.Scenes.Jobs(),
         .. Ui.Atlas.Jobs(),
+        .. Ui.ShopSprites.Jobs(),
         .. Scenes.Illustrations.Jobs(),
         .. Scenes.SelectPictures.Jobs(),
         .. Audio.Music.Jobs(),

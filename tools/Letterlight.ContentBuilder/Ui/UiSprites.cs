@@ -7,7 +7,7 @@ namespace Letterlight.ContentBuilder.Ui;
 /// <summary>The interface pieces: panels, buttons, boxes, icons. Teal and cream with plum lines, like the agency.</summary>
 internal static class UiSprites
 {
-    public static IReadOnlyList<UiSprite> All { get; } = Build();
+    public static IReadOnlyList<UiSprite> All { get; } = [.. Build(), .. ShopSprites.All()];
 
     private static int[] B(int all) => [all, all, all, all];
 
@@ -92,7 +92,7 @@ internal static class UiSprites
         }
     }
 
-    private static void Button(SKCanvas c, SKRect r, SKColor color, bool pressed)
+    internal static void Button(SKCanvas c, SKRect r, SKColor color, bool pressed)
     {
         var top = r.Top + (pressed ? 6 : 2);
         var body = new SKRect(r.Left + 3, top, r.Right - 3, r.Bottom - (pressed ? 3 : 8));

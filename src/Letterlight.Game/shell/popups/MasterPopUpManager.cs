@@ -32,10 +32,6 @@ public sealed partial class MasterPopUpManager : Singleton<MasterPopUpManager>
     public Label? titleTxt { get; set; }
     public toastpopup? toastPop { get; set; }
 
-    /// <summary>The look-change popups of the heroine and of the men, kept for the look lists.</summary>
-    public GameObject? gLookChangePopUp { get; set; }
-    public GameObject? bLookChangePopUp { get; set; }
-
     /// <summary>The current scene: the one last made, else the scene on top of the scene stack.</summary>
     public BCScene? nowScene
     {
