@@ -107,7 +107,16 @@ public partial class presentLookList : lookList
         EquipItem(slot, itemID);
     }
 
-    protected override void OnEnable() => Events.presentBought.Add(OnItemBuy);
+    /// <summary>
+    /// Listens for presents granted elsewhere. The states are refreshed too: a present granted while the list
+    /// was off (an event, another screen) must not be offered for sale a second time.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (isInit)
+            ItemStateUpdate();
+        Events.presentBought.Add(OnItemBuy);
+    }
 
     protected override void OnDisable() => Events.presentBought.Remove(OnItemBuy);
 

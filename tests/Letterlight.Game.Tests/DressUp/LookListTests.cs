@@ -1,5 +1,6 @@
 using Letterlight.Game.DressUp;
 using Letterlight.Game.DressUp.Layouts;
+using Letterlight.Game.Shell;
 using Letterlight.Game.Shell.Popups;
 using static Letterlight.Game.DressUp.EquipItemManager.ItemState;
 
@@ -123,6 +124,21 @@ public class LookListTests
         f.Game.H.Advance(0.5);
         Assert.False(f.Game.H.IsShown(MasterPopUpManager.BLookChangeTemplate));
         Assert.False(f.Game.H.IsShown(MasterPopUpManager.GLookChangeTemplate));
+    }
+
+    [Fact]
+    public void A_present_granted_while_the_present_list_is_off_is_shown_as_owned_when_it_comes_on()
+    {
+        using var f = new LookListFixture(gold: 5000);
+        new presentLookList.Logic(f.Scene, null).buyProcess(f.Game.Shop().presentLookData[2], null, isWait: true);
+        f.Game.H.Advance(0.5);
+        f.CloseLookChange(MasterPopUpManager.BLookChangeTemplate);
+
+        f.ShowTab(2);
+
+        Assert.Equal([Sale, Sale, Equip, Sale], f.States(f.Present));
+        Assert.False(f.Game.H.IsShown(LookListLayout.BuyButton(Present, 2)));
+        Assert.Equal(5000, f.Game.Data.Gold.data);
     }
 
     [Fact]
@@ -273,5 +289,23 @@ public class LookListTests
         Assert.Equal("130002", f.Game.Data.ItemEquipData[2]);
         Assert.True(f.Game.H.IsShown(MasterPopUpManager.BLookChangeTemplate));
         Assert.Equal("Saean's affection +5", f.MenPopup.mentLabel_2!.Text);
+    }
+
+    [Fact]
+    public void A_look_change_popup_taken_down_with_its_scene_is_made_again_for_the_next_scene()
+    {
+        using var f = new LookListFixture();
+        var first = f.Game.Popups.gLookChangePopUp!;
+        new basicLookList.Logic(f.Scene, first).buyProcess(f.Game.Shop().getBasicLookData("110002"), null, isWait: false);
+        Assert.True(f.Game.H.IsShown(MasterPopUpManager.GLookChangeTemplate));
+
+        // The scene leaves while the popup is up: its layers go with it.
+        f.Game.Go(BCSceneManager.ACTION.ACTION_REFRESH, LookListShowcase.Name);
+
+        Assert.True(first.IsDestroyed);
+        var scene = f.Game.Manager<LookListShowcaseScene>(LookListShowcase.Name);
+        new basicLookList.Logic(scene, null).buyProcess(f.Game.Shop().getBasicLookData("110003"), null, isWait: false);
+        Assert.True(f.Game.H.IsShown(MasterPopUpManager.GLookChangeTemplate));
+        Assert.Equal("110003", f.Game.Popups.gLookChangePopUp!.GetComponent<lookchangesharepopup>()!.ShownItemID);
     }
 }

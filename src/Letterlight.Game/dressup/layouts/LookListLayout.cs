@@ -39,12 +39,19 @@ public static class LookListLayout
     public static string Preview(string prefix) => prefix + "_preview_figure";
     public static string PreviewShow(string prefix) => prefix + "_preview_show";
 
-    public static basicLookList BuildBasic(GameObject parent, LookListOptions? options = null)
+    public static basicLookList BuildBasic(GameObject parent, LookListOptions? options = null) => BuildBasic<basicLookList>(parent, options);
+
+    public static dateLookList BuildDate(GameObject parent, LookListOptions? options = null) => BuildDate<dateLookList>(parent, options);
+
+    public static presentLookList BuildPresent(GameObject parent, LookListOptions? options = null) => BuildPresent<presentLookList>(parent, options);
+
+    /// <summary>The basic list with a list of a derived kind (the tutorial's, which changes what its buttons do).</summary>
+    public static T BuildBasic<T>(GameObject parent, LookListOptions? options = null) where T : basicLookList, new()
     {
         options ??= new LookListOptions();
         var prefix = options.Prefix ?? BasicPrefix;
         var count = parent.World.Services.Get<ShopManager>().basicLookData.Count;
-        var list = Box<basicLookList>(parent, prefix, options, count, (row, i) =>
+        var list = Box<T>(parent, prefix, options, count, (row, i) =>
         {
             var entry = row.AddComponent<basicLookItem>();
             entry.Icon = Icon(row);
@@ -56,12 +63,12 @@ public static class LookListLayout
         return list;
     }
 
-    public static dateLookList BuildDate(GameObject parent, LookListOptions? options = null)
+    public static T BuildDate<T>(GameObject parent, LookListOptions? options = null) where T : dateLookList, new()
     {
         options ??= new LookListOptions();
         var prefix = options.Prefix ?? DatePrefix;
         var count = parent.World.Services.Get<ShopManager>().dateLookData.Count;
-        var list = Box<dateLookList>(parent, prefix, options, count, (row, i) =>
+        var list = Box<T>(parent, prefix, options, count, (row, i) =>
         {
             var entry = row.AddComponent<dateLookItem>();
             entry.itemIcon = Icon(row);
@@ -73,12 +80,12 @@ public static class LookListLayout
         return list;
     }
 
-    public static presentLookList BuildPresent(GameObject parent, LookListOptions? options = null)
+    public static T BuildPresent<T>(GameObject parent, LookListOptions? options = null) where T : presentLookList, new()
     {
         options ??= new LookListOptions();
         var prefix = options.Prefix ?? PresentPrefix;
         var count = parent.World.Services.Get<ShopManager>().presentLookData.Count;
-        var list = Box<presentLookList>(parent, prefix, options, count, (row, i) =>
+        var list = Box<T>(parent, prefix, options, count, (row, i) =>
         {
             var entry = row.AddComponent<presentLookItem>();
             entry.itemIcon = Icon(row);
