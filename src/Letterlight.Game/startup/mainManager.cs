@@ -236,9 +236,7 @@ public class mainManager : BCScene
             SceneRoutes.InsertAbove(nameof(SceneList.main), next.ToString(), "mainManager startRoutine");
             return;
         }
-        // Until the tutorial and the room exist, the prologue ends back on the title.
-        var after = SceneRoutes.IsBuilt(next.ToString()) ? next : SceneList.main;
-        GameWorld.Current.Services.Get<IStoryStart>().StartPrologue(after, () => DataTable.Instance.IsPrologue.data = true);
+        GameWorld.Current.Services.Get<IStoryStart>().StartPrologue(next, () => DataTable.Instance.IsPrologue.data = true);
     }
 
     public void albumRoutine() => SceneRoutes.InsertAbove(nameof(SceneList.main), nameof(SceneList.album), "mainManager albumRoutine");

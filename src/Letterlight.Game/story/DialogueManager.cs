@@ -146,6 +146,11 @@ public sealed partial class DialogueManager : BCScene
     protected override void Start()
     {
         HasStarted = true;
+        if (Dialogue.Count == 0 && restoreInfo == null)
+        {
+            LeaveUnplayed();
+            return;
+        }
         isBgFade = false;
         if (restoreInfo != null)
             restoreStory(restoreInfo);
@@ -454,6 +459,17 @@ public sealed partial class DialogueManager : BCScene
             words.getTranslateText("QUIT_WARNING_NO"), words.getTranslateText("QUIT_WARNING_YES"), LeaveWithoutEnding);
         if (shown == null)
             Log.Error("[vorn] DialogueManager EndScene error : the leave question could not be shown; the story stays");
+    }
+
+    // A script that is not there (not written yet, or not in this language) is not a story read: nothing is
+    // marked read and no end handler moves the progress on; the player is back where the story was started.
+    private void LeaveUnplayed()
+    {
+        Log.Warning($"DialogueManager Start : {nowStoryXml} has no lines; back without ending it");
+        isSelecting = true;
+        _ended = true;
+        ClearEndDialogue();
+        moveScene(SceneList.none);
     }
 
     /// <summary>The "yes, leave" answer: no end handlers, back to where the story was started; the restore point stays.</summary>

@@ -125,13 +125,15 @@ public sealed class StoryEngineTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_script_ends_the_story_at_once_with_its_handler()
+    public void A_missing_script_goes_back_at_once_without_its_handler_and_is_not_marked_read()
     {
         // The reader says the file is missing, then the story that it has no lines.
         var errors = _game.H.ExpectLog("no_such_script");
         _stories.Start(DialogueManager.FolderCategory.normal, "no_such_script");
         _game.H.RunUntil(() => _game.Stack.IsIdle && _game.TopScene == StoryLauncher.CallerScene, "back at the caller");
-        Assert.Equal(1, _stories.EndCalls);
+        Assert.Equal(0, _stories.EndCalls);
+        Assert.False(DialogueManager.HasEndDialogueHandlers);
+        Assert.False(_game.Data.ReadXmlList.ContainsItem("no_such_script"));
         Assert.Contains(errors.Lines, t => t.StartsWith("[vorn] DialogueManager LoadStory error : no lines in", StringComparison.Ordinal));
     }
 }

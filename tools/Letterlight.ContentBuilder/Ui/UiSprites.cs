@@ -7,7 +7,12 @@ namespace Letterlight.ContentBuilder.Ui;
 /// <summary>The interface pieces: panels, buttons, boxes, icons. Teal and cream with plum lines, like the agency.</summary>
 internal static class UiSprites
 {
-    public static IReadOnlyList<UiSprite> All { get; } = [.. Build(), .. ShopSprites.All()];
+    public static IReadOnlyList<UiSprite> All { get; } =
+    [
+        .. Build(),
+        .. ShopSprites.All(),
+        .. RoomSprites.All,
+    ];
 
     private static int[] B(int all) => [all, all, all, all];
 
