@@ -5,7 +5,7 @@ using Letterlight.Platform.UI;
 namespace Letterlight.Game.DressUp;
 
 /// <summary>An entry of the basic look list: also the look's charisma and its icon.</summary>
-public sealed class basicLookItem : EquipItemManager
+public class basicLookItem : EquipItemManager
 {
     public const string Translate_CHARISMA = "CHARISMA";
 

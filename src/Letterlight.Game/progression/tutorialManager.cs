@@ -150,6 +150,14 @@ public sealed class tutorialManager : BCScene
             return;
         }
         var button = tutorialBtns[step];
+        // A button not on screen (a look already bought has no try-on button) could never be pressed, and
+        // nothing else takes touches meanwhile: that step is passed over.
+        if (!button.GameObject.ActiveInHierarchy)
+        {
+            Log.Info($"tutorialManager nextStep : step {step} ({button.GameObject.Name}) is not shown; passed over");
+            nextStep();
+            return;
+        }
         Action bound = () => stepClick(button);
         tempEvDel = bound;
         _stepBindings.Add(bound);

@@ -46,14 +46,24 @@ public static class LookListLayout
     public static presentLookList BuildPresent(GameObject parent, LookListOptions? options = null) => BuildPresent<presentLookList>(parent, options);
 
     /// <summary>The basic list with a list of a derived kind (the tutorial's, which changes what its buttons do).</summary>
-    public static T BuildBasic<T>(GameObject parent, LookListOptions? options = null) where T : basicLookList, new()
+    public static T BuildBasic<T>(GameObject parent, LookListOptions? options = null) where T : basicLookList, new() =>
+        BuildBasic<T, basicLookItem>(parent, options, null);
+
+    /// <summary>
+    /// The basic list of a derived kind whose entries are of a derived kind too (the tutorial's try-on entries);
+    /// <paramref name="extra"/> adds what such an entry has more, once it is made.
+    /// </summary>
+    public static T BuildBasic<T, TItem>(GameObject parent, LookListOptions? options, Action<TItem, GameObject, int>? extra)
+        where T : basicLookList, new()
+        where TItem : basicLookItem, new()
     {
         options ??= new LookListOptions();
         var prefix = options.Prefix ?? BasicPrefix;
         var count = parent.World.Services.Get<ShopManager>().basicLookData.Count;
         var list = Box<T>(parent, prefix, options, count, (row, i) =>
         {
-            var entry = row.AddComponent<basicLookItem>();
+            var entry = row.AddComponent<TItem>();
+            extra?.Invoke(entry, row, i);
             entry.Icon = Icon(row);
             entry.charismaLabel = LayoutKit.Label(row, "charisma", "", new Vector2(-55, -6), new Vector2(260, 34), 22, Palette.Teal,
                 PopupParts.TextDepth, TextAlignment.Left);

@@ -32,7 +32,7 @@ public static class MyRoomLayout
     public static readonly string[] TagNames = ["room_tag_date", "room_tag_present"];
 
     /// <summary>The tabs' text keys, in tab order.</summary>
-    public static readonly string[] TabKeys = ["MYROOM_TAB_1", "MYROOM_TAB_2", "MYROOM_TAB_3"];
+    public static readonly string[] TabKeys = ["LOOK_TAB_BASIC", "LOOK_TAB_DATE", "LOOK_TAB_PRESENT"];
 
     /// <summary>The toggle group of the three tabs (one on at a time).</summary>
     public const int TabGroup = 41;
