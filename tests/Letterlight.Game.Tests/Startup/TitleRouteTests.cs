@@ -24,7 +24,7 @@ public class TitleRouteTests
     [Fact]
     public void The_first_start_plays_the_prologue_then_start_goes_to_the_tutorial()
     {
-        using var game = OnTitle(nameof(SceneList.tutorial), nameof(SceneList.myroom));
+        using var game = OnTitle();
         game.H.Tap(TitleLayout.StartButton);
         Assert.Equal(["prologue tutorial"], _bridges.Calls);
         Assert.False(game.Data.IsPrologue.data);
@@ -43,7 +43,7 @@ public class TitleRouteTests
     [InlineData(TitleLayout.CouponButton, "", "coupon")]
     public void Each_button_goes_to_its_screen(string button, string scene, string call)
     {
-        using var game = OnTitle(nameof(SceneList.myroom), nameof(SceneList.album), nameof(SceneList.xcollection));
+        using var game = OnTitle(nameof(SceneList.album), nameof(SceneList.xcollection));
         game.Data.IsPrologue.data = true;
         game.Data.IsTutorial.data = true;
         game.H.Tap(button);

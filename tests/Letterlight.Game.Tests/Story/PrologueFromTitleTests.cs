@@ -1,6 +1,5 @@
 using Letterlight.Game.Shell;
 using Letterlight.Game.Startup.Layouts;
-using Letterlight.Platform.Objects;
 using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Story;
@@ -8,19 +7,10 @@ namespace Letterlight.Game.Tests.Story;
 /// <summary>The first start on the title: the cover asks for the name, the prologue plays, and its end leads on.</summary>
 public sealed class PrologueFromTitleTests
 {
-    [Theory]
-    [InlineData(true, "tutorial")]
-    [InlineData(false, "main")]
-    public void The_title_start_opens_the_cover_then_the_prologue_whose_end_marks_it_read_and_opens_the_tutorial(bool tutorialBuilt, string after)
+    [Fact]
+    public void The_title_start_opens_the_cover_then_the_prologue_whose_end_marks_it_read_and_opens_the_tutorial()
     {
-        // Without a tutorial and a room the prologue ends back on the title, never on an empty screen.
-        var standIns = new Dictionary<string, Action<GameObject>?>();
-        if (tutorialBuilt)
-        {
-            standIns[nameof(SceneList.tutorial)] = null;
-            standIns[nameof(SceneList.myroom)] = null;
-        }
-        using var game = new TestGame(new TestGameOptions { FirstScene = nameof(SceneList.main), StandInScenes = standIns });
+        using var game = new TestGame(new TestGameOptions { FirstScene = nameof(SceneList.main) });
         var stories = new StoryLauncher(game);
         var h = game.H;
         h.RunUntil(() => h.IsShown(TitleLayout.StartButton) && game.Stack.IsIdle, "the title is shown");
@@ -57,8 +47,8 @@ public sealed class PrologueFromTitleTests
             }
             return s.IsFinished;
         }, "the prologue reaches its end", 300);
-        h.RunUntil(() => game.Stack.IsIdle && game.TopScene == after, $"{after} follows the story");
-        Assert.Equal(tutorialBuilt ? ["main", "tutorial"] : ["main"], game.Stack.SceneNames);
+        h.RunUntil(() => game.Stack.IsIdle && game.TopScene == nameof(SceneList.tutorial), "the tutorial follows the story");
+        Assert.Equal(["main", "tutorial"], game.Stack.SceneNames);
         Assert.True(game.Data.IsPrologue.data);
         Assert.True(game.Data.ReadXmlList.ContainsItem("prologue"));
     }
