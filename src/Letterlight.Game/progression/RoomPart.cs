@@ -22,6 +22,7 @@ public static class RoomPart
         .Scene(SceneList.tutorial, TutorialLayout.Build)
         .Template(MasterPopUpManager.TemplateFolder + "characteropenpopup", CharacterOpenPopupLayout.Build)
         .Template(myroomManager.StarEffectPath, MyRoomLayout.StarEffect)
+        .ExtraScene(RoomDevelopLayout.Name, RoomDevelopLayout.Build)
         .Texts(TextKeys)
         // The review prompt is offered only where the house-ad library says it started.
         .Need<IHouseAdLibrary>();

@@ -78,9 +78,16 @@ public sealed class tutorialManager : BCScene
         tipData = ProgressionData.Read<SingleString>(ProgressionData.TutorialFolder, TipFile);
         if (tip != null)
             tip.Tips = [.. tipData.Select(t => t.ment)];
-        tutorial_1 = [.. ProgressionData.Read<SingleString>(ProgressionData.TutorialFolder, "tutorial_1").Select(t => t.ment)];
-        tutorial_2 = [.. ProgressionData.Read<SingleString>(ProgressionData.TutorialFolder, "tutorial_2").Select(t => t.ment)];
+        tutorial_1 = Pages("tutorial_1");
+        tutorial_2 = Pages("tutorial_2");
         tip?.GameObject.SetActive(true);
+    }
+
+    // The announcement pages with the heroine's name put in for "###".
+    private static string[] Pages(string file)
+    {
+        var name = DataTable.Instance.UserName.data;
+        return [.. ProgressionData.Read<SingleString>(ProgressionData.TutorialFolder, file).Select(t => t.ment.Replace("###", name, StringComparison.Ordinal))];
     }
 
     protected override void Start()

@@ -156,7 +156,7 @@ public static class MyRoomLayout
 
     private static void Tips(GameObject panel, myroomManager manager)
     {
-        manager.tip = TipBubble<RandomTip>(panel, Tip, new Vector2(-205, 255), new Vector2(280, 130));
+        manager.tip = TipBubble<RandomTip>(panel, Tip, new Vector2(-205, 200), new Vector2(280, 130));
         var second = TipBubble<TipList>(panel, Tip2, new Vector2(220, 125), new Vector2(250, 104));
         second.type = TipListType.orderLoop;
         manager.tip2 = second;
@@ -183,16 +183,16 @@ public static class MyRoomLayout
     // The preview guide: shown once, over the first entry's picture; a touch puts it away.
     private static GameObject Guide(GameObject panel)
     {
-        var guide = LayoutKit.Node(panel, PreviewGuide, new Vector2(-150, -172));
+        var guide = LayoutKit.Node(panel, PreviewGuide, new Vector2(-205, 10));
         LayoutKit.AddPanel(guide, 30);
-        var bubble = LayoutKit.Sprite(guide, PreviewGuide + "_bubble", "room_bubble", Vector2.Zero, new Vector2(330, 100), 0, sliced: true);
-        var text = LayoutKit.Translated(bubble.GameObject, PreviewGuide + "_text", "MYROOM_PREVIEW_GUIDE", new Vector2(0, 10), new Vector2(290, 56), 22,
+        var bubble = LayoutKit.Sprite(guide, PreviewGuide + "_bubble", "room_bubble", Vector2.Zero, new Vector2(280, 112), 0, sliced: true);
+        var text = LayoutKit.Translated(bubble.GameObject, PreviewGuide + "_text", "MYROOM_PREVIEW_GUIDE", new Vector2(0, 10), new Vector2(240, 68), 22,
             Palette.Ink, 1);
         text.Overflow = LabelOverflow.Shrink;
         bubble.Touchable = true;
         LayoutKit.Button(bubble, () => guide.SetActive(false));
-        var bob = TweenPosition.Begin(guide, 0.8f, new Vector2(-150, -164));
-        bob.From = new Vector2(-150, -172);
+        var bob = TweenPosition.Begin(guide, 0.8f, new Vector2(-205, 2));
+        bob.From = new Vector2(-205, 10);
         bob.Style = TweenStyle.PingPong;
         guide.SetActive(false);
         return guide;

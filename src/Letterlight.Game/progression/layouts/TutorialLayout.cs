@@ -73,7 +73,7 @@ public static class TutorialLayout
             Palette.Paper, PopupParts.TextDepth);
         startLabel.Overflow = LabelOverflow.Shrink;
 
-        manager.tip = MyRoomLayout.TipBubble<RandomTip>(root, Tip, new Vector2(-205, 255), new Vector2(280, 130));
+        manager.tip = MyRoomLayout.TipBubble<RandomTip>(root, Tip, new Vector2(-205, 200), new Vector2(280, 130));
 
         foreach (var name in StepButtons)
         {

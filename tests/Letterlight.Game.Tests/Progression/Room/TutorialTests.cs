@@ -10,7 +10,7 @@ namespace Letterlight.Game.Tests.Progression.Room;
 
 public sealed class TutorialTests : IDisposable
 {
-    private readonly RoomGame _room = new(firstScene: nameof(SceneList.tutorial));
+    private readonly RoomGame _room = new(t => t.UserName.data = "Mina", firstScene: nameof(SceneList.tutorial));
 
     public void Dispose() => _room.Dispose();
 
@@ -32,6 +32,7 @@ public sealed class TutorialTests : IDisposable
         Assert.True(_room.Game.Data.IsTutorial.data);
         Assert.Equal(Tutorial.tutorial_1, Announcement!.ments);
         Assert.Equal(3, Tutorial.tutorial_1.Length);
+        Assert.StartsWith("Welcome home, Mina!", Tutorial.tutorial_1[0], StringComparison.Ordinal);
         Assert.Equal(tutorialManager.AnnounceSortingOrder, Announcement.GetComponent<Panel>()!.SortingOrder);
 
         _room.Game.Go(BCSceneManager.ACTION.ACTION_REFRESH, nameof(SceneList.tutorial));
