@@ -36,9 +36,7 @@ public sealed class RoomTests
     public void The_room_decides_the_step_and_dresses_for_it(int episode, bool date, bool festival, bool spDate, GameState state, string key, int tab)
     {
         // The ending's opening asks for the like check, which its own screen brings.
-        // The festival notice comes with its own screen.
-        using var room = new RoomGame(Progress(episode, (int)FlowState.Choice, date, festival, spDate),
-            expectLogs: state == GameState.Festival ? ["openHalloweenpopup"] : null);
+        using var room = new RoomGame(Progress(episode, (int)FlowState.Choice, date, festival, spDate));
         room.EndIntro();
         var r = room.Room;
         Assert.Equal(state, r.gameState);
@@ -47,6 +45,18 @@ public sealed class RoomTests
         Assert.Equal(tab, r.selectedToggle);
         Assert.Equal(new[] { 0, 1, 2 }.Select(i => i == tab), r.toggles.Select(t => t.Value));
         Assert.Equal([tab == 1, tab == 2], r.tags.Select(t => t.ActiveSelf));
+        // The festival's choice step shows its notice at every visit.
+        Assert.Equal(state == GameState.Festival, r.ActiveLayers.OfType<halloweenpopup>().Any());
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    public void In_the_ending_the_like_check_opens_at_every_visit_until_the_ending_story_is_read(int flow, bool opens)
+    {
+        using var room = new RoomGame(Progress(8, flow));
+        Assert.Equal(opens, room.Room.ActiveLayers.OfType<likecheckpopup>().Any());
     }
 
     [Theory]
@@ -61,8 +71,10 @@ public sealed class RoomTests
         // Episode 3 here has its date done, so it is a normal episode that reads the file episode3.
         // Only the first letters of the story covers are written yet.
         using var room = new RoomGame(Progress(episode, flow, date: true),
-            expectLogs: [.. episode == 7 && flow == 0 ? new[] { "openLikecheckpopup" } : [], .. script is null or "episode1" ? Array.Empty<string>() : ["letterText is empty"]]);
+            expectLogs: script is null or "episode1" ? null : ["letterText is empty"]);
         room.EndIntro();
+        // The ending's opening is preceded by the like check.
+        room.Room.ActiveLayers.OfType<likecheckpopup>().SingleOrDefault()?.EndLayer();
         room.Game.H.Tap(MyRoomLayout.StartButton);
         room.Game.Settle();
         Assert.Equal([RoomGame.Start, "myroom", scene], room.Game.Scenes);
@@ -83,7 +95,7 @@ public sealed class RoomTests
     {
         foreach (var flow in new[] { FlowState.Intro, FlowState.Choice })
         {
-            using var room = new RoomGame(Progress(episode, (int)flow, date: dateDone, festival: true), standIns: [nameof(SceneList.datemap)]);
+            using var room = new RoomGame(Progress(episode, (int)flow, date: dateDone, festival: true));
             datemapManager.dateType = type == datemapManager.DateType.Normal ? datemapManager.DateType.Special : datemapManager.DateType.Normal;
             room.EndIntro();
             room.Game.H.Tap(MyRoomLayout.StartButton);
