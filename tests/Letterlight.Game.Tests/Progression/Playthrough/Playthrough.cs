@@ -27,14 +27,20 @@ public sealed class Playthrough : IDisposable
 
     private readonly TempFolder _content = new();
 
-    public Playthrough()
+    /// <param name="fixtures">The test's own scripts; false plays the shipped ones.</param>
+    public Playthrough(bool fixtures = true)
     {
-        WriteScripts();
+        Fixtures = fixtures;
+        if (fixtures)
+            WriteScripts();
         Game = new TestGame(new TestGameOptions { FirstScene = nameof(SceneList.main), ExtraRoots = [_content.Path] });
         Game.Data.Gold.data = 200000;
     }
 
     public TestGame Game { get; }
+
+    /// <summary>The test's own scripts are played (their choices' points are known).</summary>
+    public bool Fixtures { get; }
 
     public DataTable Data => Game.Data;
 
@@ -133,6 +139,13 @@ public sealed class Playthrough : IDisposable
                     story.NormalChoice.choiceClicked(story.NormalChoice.ChoiceBtn[answer]);
                 return false;
             }
+            // A paid choice is answered with its free side.
+            if (story.pChoice is { IsOpen: true } paid)
+            {
+                if (story.isSelecting)
+                    paid.choiceClicked(paid.ChoiceBtn[1]);
+                return false;
+            }
             story.obj!.typewriter!.Skip();
             story.DialogueClicked();
             return false;
@@ -209,7 +222,8 @@ public sealed class Playthrough : IDisposable
         Read(answer);
         AtRoom();
         Expect(episode + 1, FlowState.Intro, Room.gameState, -1, nameof(SceneList.myroom));
-        Assert.Equal(before + (answer == 0 ? RoutePoints : 0), Data._BoyLikeScores[bIdx]);
+        if (Fixtures)
+            Assert.Equal(before + (answer == 0 ? RoutePoints : 0), Data._BoyLikeScores[bIdx]);
     }
 
     /// <summary>The date of episode 3 with man <paramref name="bIdx"/>: the map, his invitation, the story, the result.</summary>
