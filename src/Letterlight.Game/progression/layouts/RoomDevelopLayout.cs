@@ -1,7 +1,9 @@
 using System.Numerics;
+using Letterlight.Game.Content;
 using Letterlight.Game.Save;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Shell.Layouts;
+using Letterlight.Game.Shell.Popups;
 using Letterlight.Game.Shell.Popups.Layouts;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Rendering;
@@ -37,9 +39,11 @@ public static class RoomDevelopLayout
 
     public static void Build(GameObject root)
     {
+        // A plain scene, so popups opened here have one to live in.
+        root.AddComponent<BCScene>();
         LayoutKit.Rect(root, "room_develop_bg", Vector2.Zero, new Vector2(720, 1280), Palette.Linen, -20);
         LayoutKit.Label(root, "room_develop_title", "Room states", new Vector2(0, 440), LayoutKit.LineSize(600, 40), 40, Palette.Ink);
-        var y = 330f;
+        var y = 380f;
         foreach (var (name, save) in States)
         {
             Button(root, name, y, () =>
@@ -53,6 +57,13 @@ public static class RoomDevelopLayout
         {
             DataTable.Instance.IsTutorial.data = false;
             BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_PUSH, nameof(SceneList.tutorial), null);
+        });
+        // The collection pieces the endings give: a man's, and the normal ending's.
+        Button(root, "Piece", y - 100, () =>
+        {
+            var words = TransLanguageManager.Instance;
+            var name = words.getTranslateText("CHARACTER_NAME_3");
+            MasterPopUpManager.Instance.openXcollection_unlockpopup(Endings.PuzzleImage(3), words.getTranslateText("X_COLLECTION_GETITEM").Replace("{0}", name));
         });
     }
 
