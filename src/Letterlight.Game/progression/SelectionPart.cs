@@ -1,7 +1,19 @@
+using Letterlight.Game.Progression.Layouts;
+using Letterlight.Game.Shell;
+using Letterlight.Game.Shell.Popups;
+
 namespace Letterlight.Game.Progression;
 
 /// <summary>Where a step's man, date or festival partner is chosen: boy selection, date map, like check, festival choice.</summary>
 public static class SelectionPart
 {
-    public static GamePart Declare() => new GamePart("selection");
+    public static GamePart Declare() => new GamePart("selection")
+        .Scene(SceneList.boyselect, BoySelectLayout.Build)
+        .Template(Popup("boyselectlockpopup"), InvitationLayouts.BoySelectLock)
+        .Template(Popup("dateselectlockpopup"), InvitationLayouts.DateSelectLock)
+        .Template(Popup("boyselectpopup"), InvitationLayouts.BoySelect)
+        .Texts(SelectKeys.All)
+        .Texts(["NORMAL_ENDING_WARNING", "READ", "BOY_SELECT_ENDING_LOCK_WARNING", "BOY_SELECT_NORMAL_LOCK_WARNING", "CONFIRM", "CANCEL"]);
+
+    private static string Popup(string name) => MasterPopUpManager.TemplateFolder + name;
 }

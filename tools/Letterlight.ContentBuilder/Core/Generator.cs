@@ -15,6 +15,7 @@ internal static class Generator
         .. Ui.Atlas.Jobs(),
         .. Ui.ShopSprites.Jobs(),
         .. Scenes.Illustrations.Jobs(),
+        .. Scenes.SelectPictures.Jobs(),
         .. Audio.Music.Jobs(),
         .. Audio.Effects.Jobs(),
         ContactSheet.Job(),

@@ -58,6 +58,7 @@ internal static class UiSprites
         new("back_btn", 80, 80, UiSprite.NoBorder, (c, r) => IconButton(c, r, BackGlyph)),
         new("home_btn", 80, 80, UiSprite.NoBorder, (c, r) => IconButton(c, r, HomeGlyph)),
         new("settings_btn", 80, 80, UiSprite.NoBorder, (c, r) => IconButton(c, r, GearGlyph)),
+        .. SelectSprites.All,
     ];
 
     private static SKPath Rounded(SKRect r, float radius)

@@ -1,0 +1,56 @@
+using Letterlight.Game.Shell;
+using Letterlight.Game.Story;
+using Letterlight.Platform.Objects;
+using Letterlight.Testing;
+
+namespace Letterlight.Game.Tests.Progression;
+
+/// <summary>
+/// The game on a plain home screen ("home", standing in for the room) with a fixture folder for story
+/// scripts, from which the selection screens are opened as the room opens them.
+/// </summary>
+public sealed class SelectionGame : IDisposable
+{
+    public const string Home = "home";
+
+    private readonly TempFolder _content = new();
+
+    public SelectionGame(string? language = "en")
+    {
+        Game = new TestGame(new TestGameOptions
+        {
+            Language = language,
+            FirstScene = Home,
+            ExtraRoots = [_content.Path],
+            StandInScenes = new Dictionary<string, Action<GameObject>?> { [Home] = null },
+        });
+    }
+
+    public TestGame Game { get; }
+
+    public string DataFolder => _content.Path;
+
+    /// <summary>Pushes a screen over the home screen and waits until it is shown.</summary>
+    public void Open(SceneList scene)
+    {
+        Game.World.MakeCurrent();
+        Game.Go(BCSceneManager.ACTION.ACTION_PUSH, scene.ToString());
+    }
+
+    /// <summary>A one-line story script in the fixture folder, so a launched story has something to play.</summary>
+    public void Script(DialogueManager.FolderCategory category, string name) =>
+        _content.Write($"global/data/ENG/xml/Episode/{category}/{name}.xml",
+            "<story><dialogue Idx=\"0\" /><dialogue Idx=\"1\" Bg=\"agency_day\" m1=\"...\" /></story>");
+
+    public void Dispose()
+    {
+        try
+        {
+            Game.Dispose();
+        }
+        finally
+        {
+            _content.Dispose();
+        }
+    }
+}
