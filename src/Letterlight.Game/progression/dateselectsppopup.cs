@@ -66,8 +66,7 @@ public sealed partial class dateselectsppopup : boyselectpopup, IPopUpSetup<PopU
     /// <summary>Sells the outfit (confirmation and payment by the date looks' buying service), then the enter button shows.</summary>
     public void buyBtnClick()
     {
-        // Bought through the date looks' buying service once the look lists are in; until then the shop is not open here.
-        Log.Error("[vorn] dateselectsppopup buyBtnClick error : the date looks cannot be bought yet");
+        new dateLookList.Logic(SceneStack.TopScene("dateselectsppopup buyBtnClick"), sharepopup).BuyItem(dateItem, buy);
         baseObj.Instance.playBtnSound();
     }
 

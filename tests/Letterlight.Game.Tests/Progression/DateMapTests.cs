@@ -1,4 +1,5 @@
 using Letterlight.Game.DressUp;
+using Letterlight.Game.DressUp.Layouts;
 using Letterlight.Game.Progression;
 using Letterlight.Game.Progression.Layouts;
 using Letterlight.Game.Save;
@@ -75,8 +76,12 @@ public sealed class DateMapTests : IDisposable
         Assert.True(invitation.buyBtn!.ActiveSelf);
         Assert.False(invitation.okBtn!.ActiveSelf);
 
-        _s.Game.Data.ItemBuyList.addItem(outfit.field.ID);
-        invitation.buy();
+        _s.Game.Data.Gold.data = 10000;
+        _s.Game.H.Tap(DatePopupLayouts.BuyButton);
+        _s.Game.H.Tap(ShopPopupLayouts.BuyCheckBuyButton);
+        _s.Game.Settle();
+        Assert.True(_s.Game.Data.ItemBuyList.ContainsItem(outfit.field.ID));
+        Assert.Equal(10000 - int.Parse(outfit.item.price, System.Globalization.CultureInfo.InvariantCulture), _s.Game.Data.Gold.data);
         Assert.False(invitation.buyBtn.ActiveSelf);
         Assert.True(invitation.okBtn.ActiveSelf);
         Assert.Equal(outfit.field.ID, _s.Game.Data.ItemEquipData[0]);
