@@ -16,9 +16,11 @@ public static class SelectionPart
         .Template(Popup("dateselectnmpopup"), DatePopupLayouts.NormalInvitation)
         .Template(Popup("dateselectsppopup"), DatePopupLayouts.SpecialInvitation)
         .Template(Popup("dateresultpopup"), DatePopupLayouts.Result)
+        .Template(Popup("likecheckpopup"), LikeCheckLayout.Build)
         .Texts(SelectKeys.All)
         .Texts(["NORMAL_ENDING_WARNING", "READ", "BOY_SELECT_ENDING_LOCK_WARNING", "BOY_SELECT_NORMAL_LOCK_WARNING", "CONFIRM", "CANCEL",
-            "SPECIAL_DATE", "NORMAL_DATE", "DATE_GIVEUP_MENT", "DATE_GIVEUP_YES", "DATE_GIVEUP_NO", "DATE_SELECT_POPUP_WARNING"]);
+            "SPECIAL_DATE", "NORMAL_DATE", "DATE_GIVEUP_MENT", "DATE_GIVEUP_YES", "DATE_GIVEUP_NO", "DATE_SELECT_POPUP_WARNING",
+            "CHARISMA_POINT"]);
 
     private static string Popup(string name) => MasterPopUpManager.TemplateFolder + name;
 }

@@ -6,7 +6,7 @@ using Letterlight.Testing;
 namespace Letterlight.Game.Tests.Progression;
 
 /// <summary>
-/// The game on a plain home screen ("home", standing in for the room) with a fixture folder for story
+/// The game on a plain home scene ("home", standing in for the room, popups open over it) with a fixture folder for story
 /// scripts, from which the selection screens are opened as the room opens them.
 /// </summary>
 public sealed class SelectionGame : IDisposable
@@ -22,7 +22,7 @@ public sealed class SelectionGame : IDisposable
             Language = language,
             FirstScene = Home,
             ExtraRoots = [_content.Path],
-            StandInScenes = new Dictionary<string, Action<GameObject>?> { [Home] = null },
+            StandInScenes = new Dictionary<string, Action<GameObject>?> { [Home] = root => root.AddComponent<BCScene>() },
         });
     }
 
