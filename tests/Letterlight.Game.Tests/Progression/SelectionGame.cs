@@ -22,11 +22,22 @@ public sealed class SelectionGame : IDisposable
             Language = language,
             FirstScene = Home,
             ExtraRoots = [_content.Path],
-            StandInScenes = new Dictionary<string, Action<GameObject>?> { [Home] = root => root.AddComponent<BCScene>() },
+            StandInScenes = new Dictionary<string, Action<GameObject>?> { [Home] = root => root.AddComponent<HomeScene>() },
         });
     }
 
     public TestGame Game { get; }
+
+    /// <summary>The home scene, which counts what other screens ask of the room.</summary>
+    public HomeScene HomeScreen => Game.Manager<HomeScene>(Home);
+
+    public sealed class HomeScene : BCScene
+    {
+        public int Inits { get; private set; }
+
+        /// <summary>Run by name, as screens ask the current scene to decide again.</summary>
+        public void Init() => Inits++;
+    }
 
     public string DataFolder => _content.Path;
 
