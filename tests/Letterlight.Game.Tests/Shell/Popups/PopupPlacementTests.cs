@@ -112,15 +112,15 @@ public sealed class PopupPlacementTests
 
         Assert.Null(s.Popups.loadPopUp("nosuchpopup"));
         Assert.Null(s.Popups.openGoldchargepopup(1));
-        Assert.Null(s.Popups.openDateresultpopup(new Letterlight.Game.Save.mClass.DateResult(), null));
-        Assert.Null(s.Popups.openLikecheckpopup());
+        Assert.Null(s.Popups.openMinicutpopup("minicut_b1_1", null));
+        Assert.Null(s.Popups.openProfilepopup(1));
 
         Assert.Equal(
             [
                 "[vorn] MasterPopUpManager loadPopUp error : no template PopUp/nosuchpopup",
                 "[vorn] MasterPopUpManager openGoldchargepopup error : goldchargepopup is not available yet",
-                "[vorn] MasterPopUpManager openDateresultpopup error : dateresultpopup is not available yet",
-                "[vorn] MasterPopUpManager openLikecheckpopup error : likecheckpopup is not available yet",
+                "[vorn] MasterPopUpManager openMinicutpopup error : minicutpopup is not available yet",
+                "[vorn] MasterPopUpManager openProfilepopup error : profilepopup is not available yet",
             ],
             log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text));
         Assert.Empty(PopupScene.Of(s).ActiveLayers);
