@@ -21,6 +21,8 @@ public static class SelectionPart
         .Template(Popup("halloweenpopup"), FestivalLayouts.Notice)
         // A first picture popup for the dates and endings; the collections complete it with sharing.
         .Template(Popup("illustsharepopup"), IllustShareLayout.Build)
+        // Develop: every selection screen in each of its modes, from one screen.
+        .ExtraScene(SelectionShowcase.Name, SelectionShowcase.Build)
         .Texts(SelectKeys.All)
         .Texts(["NORMAL_ENDING_WARNING", "READ", "BOY_SELECT_ENDING_LOCK_WARNING", "BOY_SELECT_NORMAL_LOCK_WARNING", "CONFIRM", "CANCEL",
             "SPECIAL_DATE", "NORMAL_DATE", "DATE_GIVEUP_MENT", "DATE_GIVEUP_YES", "DATE_GIVEUP_NO", "DATE_SELECT_POPUP_WARNING",

@@ -86,6 +86,13 @@ public sealed class selectscroll : Component, IPressHandler, IDragHandler
             StartSlide(StateRight);
     }
 
+    /// <summary>The carousel's arrow buttons: the same slide as a drag, toward the previous or the next man.</summary>
+    public void Slide(bool toPrevious)
+    {
+        if (!IsAnimation)
+            StartSlide(toPrevious ? StateLeft : StateRight);
+    }
+
     void IDragHandler.OnDragStart() { }
 
     void IDragHandler.OnDragEnd() { }

@@ -142,6 +142,18 @@ public sealed class BoySelectTests : IDisposable
     }
 
     [Fact]
+    public void The_arrows_slide_as_a_swipe_does()
+    {
+        OpenIn(myroomManager.GameState.Normal);
+        _s.Game.H.Tap(BoySelectLayout.NextButton);
+        _s.Game.H.RunUntil(() => !Scroll.IsAnimation, "the slide ends");
+        Assert.Equal(1, Screen.bIDx);
+        _s.Game.H.Tap(BoySelectLayout.PreviousButton);
+        _s.Game.H.RunUntil(() => !Scroll.IsAnimation, "the slide ends");
+        Assert.Equal(0, Screen.bIDx);
+    }
+
+    [Fact]
     public void The_first_swipe_ever_puts_the_guide_away_for_good()
     {
         OpenIn(myroomManager.GameState.Normal);
@@ -157,5 +169,5 @@ public sealed class BoySelectTests : IDisposable
 
 internal static class BoySelectTestsDrag
 {
-    public static readonly System.Numerics.Vector2 Centre = new(0, 45);
+    public static readonly System.Numerics.Vector2 Centre = new(0, 25);
 }

@@ -136,7 +136,7 @@ internal static class SelectPictures
         using var frame = new SKPath();
         frame.AddRoundRect(new SKRect(10, 10, 710, 1270), 24, 24);
         Ink.Stroke(c, frame, Colors.Alpha(WoodDark, 0.6f), 8f);
-        StrokeFont.Draw(c, "LUMEN BAY", 560, 1180, 38, Cream, SeaDeep, 0.12f, true);
+        StrokeFont.Draw(c, "LUMEN BAY", 175, 980, 34, Cream, SeaDeep, 0.12f, true);
     }
 
     /// <summary>The like check's tag: a coral ribbon with a whole heart, or a grey one with an empty heart.</summary>

@@ -7,8 +7,8 @@ using static Letterlight.ContentBuilder.Art.Palette;
 namespace Letterlight.ContentBuilder.Ui;
 
 /// <summary>
-/// The shop's pictures: the entries' coral and plum buttons, each man's marker ("p06_c_box_" + character number) and portrait ("popup_c_picture" +
-/// character number) in the atlas, and the gift icons ("icon/look/bN_set_2") beside the heroine's outfit icons.
+/// The shop's pictures: the entries' coral and plum buttons, each man's marker ("p06_c_box_" + character number) in the atlas
+/// (his portrait "popup_c_picture" + character number is one of the selection screens' sprites), and the gift icons ("icon/look/bN_set_2") beside the heroine's outfit icons.
 /// </summary>
 internal static class ShopSprites
 {
@@ -34,7 +34,6 @@ internal static class ShopSprites
             var man = Men[i];
             var number = i + 1;
             yield return new($"p06_c_box_{number}", MarkerSize, MarkerSize, UiSprite.NoBorder, (c, r) => Marker(c, r, man));
-            yield return new($"popup_c_picture{number}", PortraitSize, PortraitSize, UiSprite.NoBorder, (c, r) => Portrait(c, r, man));
         }
     }
 
@@ -59,21 +58,6 @@ internal static class ShopSprites
         using var rim = new SKPath();
         rim.AddCircle(cx, cy, r.Width / 2 - 3);
         Ink.Stroke(c, rim, Colors.Alpha(Plum, 0.7f), 2.5f);
-    }
-
-    // A soft rounded tile with his head and shoulders.
-    private static void Portrait(SKCanvas c, SKRect r, CastMember man)
-    {
-        var tile = new SKRect(r.Left + 3, r.Top + 3, r.Right - 3, r.Bottom - 3);
-        using (var bg = new SKPath())
-        {
-            bg.AddRoundRect(tile, 22, 22);
-            Ink.GradientPath(c, bg, new SKPoint(0, tile.Top), new SKPoint(0, tile.Bottom), Colors.Light(man.Accent, 0.55f), man.Accent);
-        }
-        Face(c, tile, man, 0.88f, rounded: 22);
-        using var rim = new SKPath();
-        rim.AddRoundRect(tile, 22, 22);
-        Ink.Stroke(c, rim, Colors.Alpha(Plum, 0.75f), 3f);
     }
 
     // His composed default figure, cropped to the head and scaled into the box (clipped to it).

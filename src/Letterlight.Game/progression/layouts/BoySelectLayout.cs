@@ -21,20 +21,21 @@ public static class BoySelectLayout
     public const string Guide = "boyselect_guide";
     public const string Slide = "slide";
     public const string Items = "items";
+    public const string PreviousButton = "boyselect_prev";
+    public const string NextButton = "boyselect_next";
 
     public const float CellWidth = 720;
     public const float SlideSeconds = 0.3f;
-    public static readonly Vector2 PictureSize = new(520, 760);
+    public static readonly Vector2 PictureSize = new(478, 700);
 
     public static void Build(GameObject root)
     {
         SelectParts.Backdrop(root, "agency_day", Color.FromHex("FFF7E8").WithAlpha(0.35f));
 
-        var ribbon = LayoutKit.Sprite(root, "title_ribbon", "box_name", new Vector2(0, 505), new Vector2(560, 76), 2, sliced: true);
-        ribbon.Color = Color.FromHex("FFF7E8");
+        var ribbon = LayoutKit.Sprite(root, "title_ribbon", "panel", new Vector2(0, 470), new Vector2(600, 84), 2, sliced: true);
         var title = SelectParts.Line(ribbon.GameObject, TitleLabel, "", new Vector2(0, 2), 510, 32, Palette.Ink, 3);
 
-        var carousel = LayoutKit.Node(root, "carousel", new Vector2(0, 45));
+        var carousel = LayoutKit.Node(root, "carousel", new Vector2(0, 25));
         var slide = LayoutKit.Node(carousel, Slide);
         var itemObj = LayoutKit.Node(slide, Items);
         var entries = new List<boySelectItem>();
@@ -70,8 +71,11 @@ public static class BoySelectLayout
             .Event(SlideSeconds, _ => scroll.ScrollEnd(selectscroll.ToNext)));
         anim.DefaultState = selectscroll.StateIdle;
 
-        LayoutKit.Sprite(carousel, "arrow_prev", "arrow_left", new Vector2(-318, 0), new Vector2(56, 56), 5).Alpha = 0.85f;
-        LayoutKit.Sprite(carousel, "arrow_next", "arrow_right", new Vector2(318, 0), new Vector2(56, 56), 5).Alpha = 0.85f;
+        // Above the drag area, so a tap on an arrow slides as a swipe does.
+        LayoutKit.Button(LayoutKit.Sprite(carousel, PreviousButton, "arrow_left", new Vector2(-318, 0), new Vector2(64, 64), 8),
+            () => scroll.Slide(true));
+        LayoutKit.Button(LayoutKit.Sprite(carousel, NextButton, "arrow_right", new Vector2(318, 0), new Vector2(64, 64), 8),
+            () => scroll.Slide(false));
 
         var guide = LayoutKit.Node(carousel, Guide, new Vector2(0, -250));
         LayoutKit.Sprite(guide, "guide_box", "panel_dark", Vector2.Zero, new Vector2(440, 72), 7, sliced: true);

@@ -19,15 +19,14 @@ public static class DateMapLayout
     public const string LockPrefix = "datemap_lock_";
 
     /// <summary>Where each man's place lies on the map, in boy order.</summary>
-    public static readonly Vector2[] Places = [new(-190, 300), new(120, -300), new(175, 390), new(215, 95), new(-170, -30)];
+    public static readonly Vector2[] Places = [new(-190, 250), new(120, -330), new(190, 290), new(215, 20), new(-170, -80)];
 
     public static void Build(GameObject root)
     {
         var map = LayoutKit.Picture(root, "map", null, Vector2.Zero, SelectParts.Canvas, -100);
         map.Texture = StoryPictures.Load("datemap", "datemap_bg");
 
-        var ribbon = LayoutKit.Sprite(root, "title_ribbon", "box_name", new Vector2(0, 505), new Vector2(420, 76), 2, sliced: true);
-        ribbon.Color = Color.FromHex("FFF7E8");
+        var ribbon = LayoutKit.Sprite(root, "title_ribbon", "panel", new Vector2(0, 470), new Vector2(420, 84), 2, sliced: true);
         var title = SelectParts.Line(ribbon.GameObject, TitleLabel, "", new Vector2(0, 2), 380, 34, Palette.Ink, 3);
 
         var buttons = new List<Button>();

@@ -22,14 +22,17 @@ public static class DatePopupLayouts
     private static readonly Vector2 ButtonSize = new(236, 84);
     private static readonly Color CancelTint = new(0.72f, 0.74f, 0.78f);
 
-    /// <summary>The man's standing picture (its own size), drawn under the card.</summary>
-    private const float StandY = 110;
+    /// <summary>The man's standing picture (its own size): over the dimmed screen, under the card.</summary>
+    private const int StandDepth = -5;
+
+    /// <summary>Where the standing picture's centre is (his head clear of the card).</summary>
+    private const float StandY = 40;
 
     public static GameObject NormalInvitation(GameObject? parent)
     {
         var root = PopupParts.Root(parent, "dateselectnmpopup");
         PopupParts.Blocker(root);
-        var stand = LayoutKit.Picture(root, "ChImg", null, new Vector2(0, StandY), new Vector2(640, 1120), 1);
+        var stand = LayoutKit.Picture(root, "ChImg", null, new Vector2(0, StandY), new Vector2(640, 1120), StandDepth);
         PopupParts.Frame(root, new Vector2(0, -330), new Vector2(640, 520));
         var ment = SelectParts.Bubble(root, new Vector2(0, -150), new Vector2(560, 120), PopupParts.PictureDepth);
         var message = Message(root, new Vector2(0, -330), 150);
@@ -50,10 +53,11 @@ public static class DatePopupLayouts
     {
         var root = PopupParts.Root(parent, "dateselectsppopup");
         PopupParts.Blocker(root);
-        var stand = LayoutKit.Picture(root, "StandSprite", null, new Vector2(0, StandY + 60), new Vector2(640, 1120), 1);
+        var stand = LayoutKit.Picture(root, "StandSprite", null, new Vector2(0, StandY + 100), new Vector2(640, 1120), StandDepth);
         PopupParts.Frame(root, new Vector2(0, -300), new Vector2(660, 620));
         var ment = SelectParts.Bubble(root, new Vector2(0, -55), new Vector2(560, 110), PopupParts.PictureDepth);
-        var picture = LayoutKit.Sprite(root, InvitationLayouts.Picture, "heart", new Vector2(-270, -130), new Vector2(48, 48), 5);
+        // The invitation's picture stays empty here: the man stands behind the card instead.
+        var picture = LayoutKit.Sprite(root, InvitationLayouts.Picture, "", new Vector2(0, -130), new Vector2(48, 48), 5);
         var message = Message(root, new Vector2(0, -180), 70);
 
         var row = LayoutKit.Node(root, "ItemRow", new Vector2(0, -305));
@@ -61,7 +65,7 @@ public static class DatePopupLayouts
         var icon = LayoutKit.Picture(row, "ItemIcon", null, new Vector2(-210, 0), new Vector2(104, 104), 3);
         var itemName = SelectParts.Line(row, "ItemName", "", new Vector2(40, 22), 380, 30, Palette.Ink, 4);
         LayoutKit.Sprite(row, "PriceGold", "gold", new Vector2(-40, -26), new Vector2(40, 40), 4);
-        var price = LayoutKit.Label(row, "Price", "", new Vector2(70, -26), LayoutKit.LineSize(200, 28), 28, Palette.Ink, 4, TextAlignment.Left);
+        var price = LayoutKit.Label(row, "Price", "", new Vector2(90, -26), LayoutKit.LineSize(200, 28), 28, Palette.Ink, 4, TextAlignment.Left);
         var warning = LayoutKit.Label(root, "Warning", "", new Vector2(0, -410), new Vector2(580, 64), 24, Color.FromHex("B4463C"),
             PopupParts.TextDepth);
         warning.Overflow = LabelOverflow.Shrink;
@@ -72,8 +76,7 @@ public static class DatePopupLayouts
         close.OnClick.Add(popup.CloseBtnClick);
         var (enter, _) = PopupParts.TextButton(root, InvitationLayouts.EnterButton, SelectKeys.SelectEnter, new Vector2(138, -535), ButtonSize);
         enter.OnClick.Add(popup.enterBtnClick);
-        var (buy, _) = PopupParts.TextButton(root, BuyButton, SelectKeys.DateBuyOutfit, new Vector2(138, -535), ButtonSize,
-            Color.FromHex("F2C14E"));
+        var (buy, _) = SelectParts.CoralButton(root, BuyButton, SelectKeys.DateBuyOutfit, new Vector2(138, -535), ButtonSize);
         buy.OnClick.Add(popup.buyBtnClick);
 
         popup.standSprite = stand;
@@ -93,7 +96,7 @@ public static class DatePopupLayouts
     {
         var root = PopupParts.Root(parent, "dateresultpopup");
         PopupParts.Blocker(root);
-        var stand = LayoutKit.Picture(root, "ChImg", null, new Vector2(0, StandY), new Vector2(640, 1120), 1);
+        var stand = LayoutKit.Picture(root, "ChImg", null, new Vector2(0, StandY), new Vector2(640, 1120), StandDepth);
         PopupParts.Frame(root, new Vector2(0, -320), new Vector2(640, 560));
         var ribbon = LayoutKit.Sprite(root, "TitleRibbon", "box_name", new Vector2(0, -48), new Vector2(460, 72), 3, sliced: true);
         var title = SelectParts.Line(ribbon.GameObject, "Title", "", new Vector2(0, 2), 420, 30, Palette.Paper, PopupParts.TextDepth);

@@ -31,6 +31,7 @@ public static class FestivalLayouts
         PopupParts.Blocker(root);
         PopupParts.Frame(root, new Vector2(0, -20), new Vector2(680, 1120));
         Banner(root, new Vector2(0, 440), new Vector2(620, 150));
+        LayoutKit.Rect(root, "TitleBand", new Vector2(0, 440), new Vector2(620, 64), Color.FromHex("372840").WithAlpha(0.55f), 4);
         var title = SelectParts.Line(root, "Title", "", new Vector2(0, 440), 560, 34, Palette.Paper, PopupParts.TextDepth);
         title.Shadow = Color.FromHex("372840").WithAlpha(0.8f);
         title.GameObject.AddComponent<Content.TransLanguageWidget>().TextKey = SelectKeys.FestivalTitle;
@@ -67,7 +68,7 @@ public static class FestivalLayouts
             PopupParts.TextDepth, TextAlignment.Left);
 
         var buttons = LayoutKit.Node(row, "Buttons", new Vector2(190, 0));
-        var (buy, _) = PopupParts.TextButton(buttons, BuyButton(bIdx), SelectKeys.Buy, Vector2.Zero, RowButton, Color.FromHex("F2C14E"));
+        var (buy, _) = SelectParts.CoralButton(buttons, BuyButton(bIdx), SelectKeys.Buy, Vector2.Zero, RowButton);
         var (enter, _) = PopupParts.TextButton(buttons, EnterButton(bIdx), SelectKeys.FestivalEnter, Vector2.Zero, RowButton);
         var notSale = LayoutKit.Sprite(buttons, "NotSale", "btn_disabled", Vector2.Zero, RowButton, PopupParts.ButtonDepth, sliced: true);
         SelectParts.Line(notSale.GameObject, "NotSaleLabel", "", new Vector2(0, 3), RowButton.X - 24, 28, Palette.Paper, 5)
@@ -91,6 +92,7 @@ public static class FestivalLayouts
         PopupParts.Blocker(root);
         PopupParts.Frame(root, Vector2.Zero, new Vector2(600, 560));
         Banner(root, new Vector2(0, 160), new Vector2(540, 170));
+        LayoutKit.Rect(root, "HeadingBand", new Vector2(0, 160), new Vector2(540, 66), Color.FromHex("372840").WithAlpha(0.55f), 4);
         var heading = SelectParts.Line(root, "Heading", "", new Vector2(0, 160), 500, 36, Palette.Paper, PopupParts.TextDepth);
         heading.Shadow = Color.FromHex("372840").WithAlpha(0.8f);
         heading.GameObject.AddComponent<Content.TransLanguageWidget>().TextKey = SelectKeys.FestivalNoticeTitle;

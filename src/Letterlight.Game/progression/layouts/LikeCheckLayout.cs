@@ -42,8 +42,7 @@ public static class LikeCheckLayout
 
         var (makeup, _) = PopupParts.TextButton(root, MakeupButton, SelectKeys.LikeCheckMakeup, new Vector2(-150, -470), new Vector2(260, 84));
         makeup.OnClick.Add(popup.makeupBtnClick);
-        var (answer, _) = PopupParts.TextButton(root, AnswerButton, SelectKeys.LikeCheckAnswer, new Vector2(150, -470), new Vector2(260, 84),
-            Color.FromHex("F2C14E"));
+        var (answer, _) = SelectParts.CoralButton(root, AnswerButton, SelectKeys.LikeCheckAnswer, new Vector2(150, -470), new Vector2(260, 84));
         answer.OnClick.Add(popup.answerBtnClick);
         popup.userName = user;
         popup.percentLabel = charisma;

@@ -30,6 +30,17 @@ internal static class SelectParts
         return label;
     }
 
+    /// <summary>A coral button (buying), in the shape of the popups' text buttons.</summary>
+    public static (Button Button, Label Label) CoralButton(GameObject parent, string name, string key, Vector2 position, Vector2 size)
+    {
+        var (button, label) = Shell.Popups.Layouts.PopupParts.TextButton(parent, name, key, position, size);
+        if (button.GameObject.GetComponent<Sprite>() is { } face)
+            face.SpriteName = "btn_coral";
+        button.NormalSprite = "btn_coral";
+        button.PressedSprite = "btn_coral_pressed";
+        return (button, label);
+    }
+
     /// <summary>A one-line label that shrinks to fit.</summary>
     public static Label Line(GameObject parent, string name, string text, Vector2 position, float width, float fontSize, Color color, int depth)
     {
