@@ -69,7 +69,8 @@ public sealed partial class datemapManager
     {
         var i = placeBtn.IndexOf(from);
         baseObj.Instance.playBtnSound();
-        if (i < 0)
+        // A place outside the map, or a date the map does not know: only the sound.
+        if (i < 0 || !Enum.IsDefined(dateType))
             return;
         var popups = MasterPopUpManager.Instance;
         var who = "datemapManager placeClick";

@@ -48,6 +48,17 @@ public sealed class DateMapTests : IDisposable
     }
 
     [Fact]
+    public void A_date_the_map_does_not_know_opens_nothing()
+    {
+        OpenMap((datemapManager.DateType)7);
+        var before = _s.Game.Sounds.Count(PopUpSound.Button);
+        TapPlace(0);
+        TapPlace(4);
+        Assert.Empty(Map.ActiveLayers);
+        Assert.Equal(before + 2, _s.Game.Sounds.Count(PopUpSound.Button));
+    }
+
+    [Fact]
     public void Accepting_the_date_plays_his_date_story_with_the_flow_at_play()
     {
         _s.Script(DialogueManager.FolderCategory.date, "date3");
