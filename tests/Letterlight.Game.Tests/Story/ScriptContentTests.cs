@@ -27,13 +27,20 @@ public sealed class ScriptContentTests
         ["Black Moon X"] = "흑월 X", ["Martin"] = "마틴", ["Masked stranger"] = "가면의 남자",
     };
 
-    // What the content generator makes (bg/, illust/, minicut/, sound/bgm, sound/sfx, the UI atlas).
-    private static readonly HashSet<string> Backgrounds =
-        ["agency_day", "agency_night", "cafe", "police_station", "concert_hall", "herbal_shop", "harbour", "park",
-         "lantern_festival", "room_day", "room_night"];
-    private static readonly HashSet<string> Illustrations = ["illust_b1_1", "illust_b2_1", "illust_b3_1", "illust_b4_1", "illust_b5_1"];
-    private static readonly HashSet<string> Minicuts = ["minicut_b1_1", "minicut_b2_1", "minicut_b3_1", "minicut_b4_1", "minicut_b5_1"];
-    private static readonly HashSet<string> Music = ["main", "home", "daily", "tension", "romance", "festival"];
+    // What the content generator makes (bg/, illust/, minicut/, sound/bgm, sound/sfx, the UI atlas), and
+    // what the story outline lists as new art still to draw.
+    private static readonly IReadOnlySet<string> ToDraw = Letterlight.ScriptCheck.ArtToDraw.Read(RepoContent.Folder);
+    private static HashSet<string> WithArtToDraw(string folder, params string[] made) =>
+        [.. made, .. ToDraw.Where(p => p.StartsWith(folder, StringComparison.Ordinal)).Select(p => p[folder.Length..])];
+
+    private static readonly HashSet<string> Backgrounds = WithArtToDraw("bg/",
+        "agency_day", "agency_night", "cafe", "police_station", "concert_hall", "herbal_shop", "harbour", "park",
+        "lantern_festival", "room_day", "room_night");
+    private static readonly HashSet<string> Illustrations = WithArtToDraw("illust/",
+        "illust_b1_1", "illust_b2_1", "illust_b3_1", "illust_b4_1", "illust_b5_1");
+    private static readonly HashSet<string> Minicuts = WithArtToDraw("minicut/",
+        "minicut_b1_1", "minicut_b2_1", "minicut_b3_1", "minicut_b4_1", "minicut_b5_1");
+    private static readonly HashSet<string> Music = WithArtToDraw("sound/bgm/", "main", "home", "daily", "tension", "romance", "festival");
     private static readonly HashSet<string> Sounds =
         ["door", "footsteps", "glass", "heartbeat", "knock", "phone", "rain", "thunder", "crowd", "whoosh", "01 letter"];
     private static readonly HashSet<string> AtlasSprites = ["envelope", "letter_paper", "heart", "heart_big", "star", "sparkle", "lock", "gold"];
