@@ -25,6 +25,8 @@ public sealed class ScriptContentTests
     {
         ["###"] = "###", ["Naon"] = "나온", ["Saean"] = "새안", ["Walter"] = "월터", ["Langxue"] = "랑쉐",
         ["Black Moon X"] = "흑월 X", ["Martin"] = "마틴", ["Masked stranger"] = "가면의 남자",
+        // People of the cases who speak without a picture on the stage.
+        ["Pell"] = "펠 할머니", ["Rook"] = "루크", ["Hargrove"] = "하그로브", ["Tobi"] = "토비",
     };
 
     // What the content generator makes (bg/, illust/, minicut/, sound/bgm, sound/sfx, the UI atlas), and
