@@ -51,8 +51,15 @@ public static class BalanceContent
                 At(dateResults, b) + At(spResults, b) + At(festivalResults, b),
                 lookPoints.GetValueOrDefault(m) + presentPoints.GetValueOrDefault(m)));
         }
-        return new BalanceInputs(men, Outfits(shop), FewOutfits, assumed);
+        var shared = SharedScripts
+            .Select(s => (Script: s, Points: ManRoute.Best(Choices(Path.Combine(data, "Episode", s + ".xml")) ?? [])))
+            .Where(s => s.Points > 0).ToList();
+        return new BalanceInputs(men, Outfits(shop), FewOutfits, assumed, shared);
     }
+
+    // The scripts played with no man chosen: their choices give nothing.
+    private static readonly string[] SharedScripts =
+        ["prologue/prologue", .. Enumerable.Range(1, 6).Select(n => $"normal/episode{n}"), "festival/festival", "ending/ending", "ending/nm_ending"];
 
     private static string Script(string data, string folder, string name) => Path.Combine(data, "Episode", folder, name + ".xml");
 

@@ -9,7 +9,8 @@ namespace Letterlight.BalanceProver;
 /// (b) answering carelessly (second-best answers) on his route does not;
 /// (c) following other men too (at most four of his six route stories) does not, so the normal ending stays reachable;
 /// (d) the free branch of his date reaches it as well: no paid choice is needed;
-/// (e) each route story of episodes 2 to 6 has three three-way choices and gives at most what his episode 1 gives.
+/// (e) each route story of episodes 2 to 6 has three three-way choices and gives at most what his episode 1 gives;
+/// (f) the scripts played with no man chosen write no points (they would give nothing and only mislead).
 /// </summary>
 public sealed class BalanceProof
 {
@@ -59,6 +60,8 @@ public sealed class BalanceProof
                     broken.Add($"{man.Name} (e): his episode {n} story gives up to {ManRoute.Best(story)}, more than episode 1's {first}");
             }
         }
+        foreach (var (script, points) in inputs.SharedPoints ?? [])
+            broken.Add($"{script} (f): played with no man chosen, yet its choices write up to {points} points");
         return new BalanceProof(inputs, men, [.. inputs.Men.Where(m => !m.IsComplete)], broken);
     }
 

@@ -26,23 +26,25 @@ public sealed class BalanceProverTests(ITestOutputHelper output)
     // One story of best and second-best points: its first choice carries them, two more give nothing.
     private static IReadOnlyList<int[]> Story(int best, int second) => [[second, best, 0], [0, 0, 0], [0, 0, 0]];
 
-    private static BalanceProof ProveOne(int[] best, int second, int paidExtra = 0)
+    private static BalanceProof ProveOne(int[] best, int second, int paidExtra = 0, int sharedPoints = 0)
     {
         var man = new ManRoute(0, "Tester", 180, [.. best.Select(b => Story(b, second))],
             DateFree: [], DatePaid: paidExtra > 0 ? [[paidExtra, 0, 0]] : [], Extras: [], Results: 35, ShopPoints: 10);
-        return BalanceProof.Prove(new BalanceInputs([man], [5, 5, 8, 8, 20], FewOutfits: 4, Assumed: []));
+        return BalanceProof.Prove(new BalanceInputs([man], [5, 5, 8, 8, 20], FewOutfits: 4, Assumed: [],
+            SharedPoints: sharedPoints > 0 ? [("normal/episode2", sharedPoints)] : []));
     }
 
     [Theory]
-    [InlineData(new[] { 20, 20, 20, 20, 20, 20 }, 10, 0, "")]      // 120 + 35 + 10 + 26 = 191: reaches; 131, 151 miss
-    [InlineData(new[] { 15, 15, 15, 15, 15, 15 }, 5, 0, "(a)")]    // 161: best answers fall short
-    [InlineData(new[] { 20, 20, 20, 20, 20, 20 }, 19, 0, "(b)")]   // second-best answers give 114 + 71 = 185
-    [InlineData(new[] { 30, 30, 30, 30, 30, 30 }, 0, 0, "(c)")]    // four stories give 120 + 71 = 191
-    [InlineData(new[] { 18, 18, 18, 18, 18, 18 }, 0, 5, "(d)")]    // 179 free, 184 only with the paid branch
-    [InlineData(new[] { 20, 21, 20, 20, 20, 20 }, 10, 0, "(e)")]   // a later story gives more than episode 1
-    public void A_route_that_breaks_a_rule_is_named_with_the_rule(int[] best, int second, int paidExtra, string rule)
+    [InlineData(new[] { 20, 20, 20, 20, 20, 20 }, 10, 0, 0, "")]      // 120 + 35 + 10 + 26 = 191: reaches; 131, 151 miss
+    [InlineData(new[] { 15, 15, 15, 15, 15, 15 }, 5, 0, 0, "(a)")]    // 161: best answers fall short
+    [InlineData(new[] { 20, 20, 20, 20, 20, 20 }, 19, 0, 0, "(b)")]   // second-best answers give 114 + 71 = 185
+    [InlineData(new[] { 30, 30, 30, 30, 30, 30 }, 0, 0, 0, "(c)")]    // four stories give 120 + 71 = 191
+    [InlineData(new[] { 18, 18, 18, 18, 18, 18 }, 0, 5, 0, "(d)")]    // 179 free, 184 only with the paid branch
+    [InlineData(new[] { 20, 21, 20, 20, 20, 20 }, 10, 0, 0, "(e)")]   // a later story gives more than episode 1
+    [InlineData(new[] { 20, 20, 20, 20, 20, 20 }, 10, 0, 4, "(f)")]   // a common opening writes points
+    public void A_route_that_breaks_a_rule_is_named_with_the_rule(int[] best, int second, int paidExtra, int sharedPoints, string rule)
     {
-        var proof = ProveOne(best, second, paidExtra);
+        var proof = ProveOne(best, second, paidExtra, sharedPoints);
 
         if (rule.Length == 0)
             Assert.Empty(proof.Broken);
