@@ -90,6 +90,8 @@ public sealed class ScriptContentTests
         }).ToList();
     }
 
+    private static int Heroines(string text) => text.Split("###").Length - 1;
+
     private static string Get(Dictionary<string, string> line, string field) => line.TryGetValue(field, out var v) ? v : "";
 
     private static bool IsInt(string text, out int value) =>
@@ -214,6 +216,8 @@ public sealed class ScriptContentTests
             {
                 if ((Get(en, field).Length == 0) != (Get(ko, field).Length == 0))
                     problems.Add($"{script} line {i}: {field} is set in one language only");
+                else if (Heroines(Get(en, field)) != Heroines(Get(ko, field)))
+                    problems.Add($"{script} line {i}: {field} names the heroine (###) {Heroines(Get(en, field))} times in English, {Heroines(Get(ko, field))} in Korean");
             }
             var name = Get(en, "name");
             if (name.Length > 0 && !ShownNames.ContainsKey(name))
@@ -251,6 +255,10 @@ public sealed class ScriptContentTests
             foreach (var n in needed.Where(n => !covered[l].Contains(n!)))
                 problems.Add($"{lang} has no cover letter for {n}");
         }
+        var letters = Languages.Select(lang => XDocument.Load(Path.Combine(DataRoot, lang, "xml", "data", "storycover", "storycoverinfo.xml"))
+            .Descendants("StoryCoverInfo").ToDictionary(r => (string?)r.Attribute("xmlFile") ?? "", r => Heroines((string?)r.Attribute("letterText") ?? ""))).ToList();
+        foreach (var (file, count) in letters[0].Where(l => letters[1].TryGetValue(l.Key, out var other) && other != l.Value))
+            problems.Add($"the cover of '{file}' names the heroine (###) {count} times in English, {letters[1][file]} in Korean");
         Assert.Empty(problems);
         Assert.Equal(covered[0], covered[1]);
     }
