@@ -7,7 +7,8 @@ namespace Letterlight.ScriptCheck;
 ///   [--content DIR]... [FILE]...
 /// Without files it checks every script under the first content folder; content folders default to the
 /// repository's content/ and artifacts/content/ (the generated pictures and sounds). Prints one line per
-/// problem (file, XML line, line index, what is wrong); the exit code is 1 when there is any.
+/// problem (file, XML line, line index, what is wrong); the exit code is 1 when there is any. Pictures and
+/// sounds that the story outline lists as new art may be missing; they are listed as still to draw.
 /// </summary>
 internal static class Program
 {
@@ -34,11 +35,13 @@ internal static class Program
             Console.Error.WriteLine("check-scripts: no content folder (run inside the repository or give --content DIR)");
             return 2;
         }
-        var checker = new StoryScriptChecker(roots);
+        var checker = new StoryScriptChecker(roots, artToDraw: ArtToDraw.Read(roots[0]));
         var scripts = files.Count > 0 ? files : [.. StoryScriptChecker.FindScripts(roots[0])];
         var problems = scripts.SelectMany(checker.CheckFile).ToList();
         foreach (var p in problems)
             Console.WriteLine(p with { File = Path.GetRelativePath(Directory.GetCurrentDirectory(), p.File) });
+        if (checker.NamedArtToDraw.Count > 0)
+            Console.WriteLine("check-scripts: still to draw: " + string.Join(", ", checker.NamedArtToDraw.Order(StringComparer.Ordinal)));
         Console.WriteLine($"check-scripts: {scripts.Count} scripts, {problems.Count} problems");
         return problems.Count == 0 ? 0 : 1;
     }

@@ -25,14 +25,21 @@ public sealed class StoryScriptChecker
     private readonly ResourceManager _resources;
     private readonly IReadOnlyList<string> _speakers;
     private readonly Dictionary<string, List<string>> _heroineFaceSets = new(StringComparer.Ordinal);
+    private readonly IReadOnlySet<string> _artToDraw;
+    private readonly HashSet<string> _namedToDraw = new(StringComparer.Ordinal);
 
     /// <param name="contentRoots">Where the game finds its resources, searched in order.</param>
     /// <param name="speakers">Names allowed in ch_1 to ch_3 by character index; the game's speaker list when null.</param>
-    public StoryScriptChecker(IReadOnlyList<string> contentRoots, IReadOnlyList<string>? speakers = null)
+    /// <param name="artToDraw">Resource paths ("bg/market") that may be missing because they are drawn later (<see cref="ArtToDraw"/>).</param>
+    public StoryScriptChecker(IReadOnlyList<string> contentRoots, IReadOnlyList<string>? speakers = null, IReadOnlySet<string>? artToDraw = null)
     {
         _resources = new ResourceManager(new HeaderOnlyTextureLoader(), [.. contentRoots]);
         _speakers = speakers ?? GameSpeakers();
+        _artToDraw = artToDraw ?? new HashSet<string>();
     }
+
+    /// <summary>The listed art still to draw that the checked scripts named and that is still missing.</summary>
+    public IReadOnlyCollection<string> NamedArtToDraw => _namedToDraw;
 
     /// <summary>The speaker list of the game's data table.</summary>
     public static IReadOnlyList<string> GameSpeakers() =>
@@ -98,9 +105,9 @@ public sealed class StoryScriptChecker
         var bg = line.Bg.Replace("#", "", StringComparison.Ordinal);
         if (bg.Length > 0 && !Picture("bg/" + bg))
             report($"background '{bg}' does not exist");
-        if (line.Bgm.Length > 0 && _resources.ResolveSound("sound/bgm/" + line.Bgm) == null)
+        if (line.Bgm.Length > 0 && !Sound("sound/bgm/" + line.Bgm))
             report($"music '{line.Bgm}' does not exist");
-        if (line.Sfx.Length > 0 && _resources.ResolveSound("sound/sfx/" + line.Sfx) == null)
+        if (line.Sfx.Length > 0 && !Sound("sound/sfx/" + line.Sfx))
             report($"sound '{line.Sfx}' does not exist");
 
         CheckDirection("Ani_1", line.Ani_1, line.Dt_1, report);
@@ -162,7 +169,19 @@ public sealed class StoryScriptChecker
 
     private int IndexOf(string name) => name.Length == 0 ? -1 : _speakers.ToList().IndexOf(name);
 
-    private bool Picture(string path) => path.Length > 0 && !path.EndsWith('/') && _resources.Resolve(path, [".png", ".jpg"]) != null;
+    private bool Picture(string path) =>
+        path.Length > 0 && !path.EndsWith('/') && (_resources.Resolve(path, [".png", ".jpg"]) != null || ToDraw(path));
+
+    private bool Sound(string path) => _resources.ResolveSound(path) != null || ToDraw(path);
+
+    // A missing resource that the outline lists as drawn later is accepted and remembered.
+    private bool ToDraw(string path)
+    {
+        if (!_artToDraw.Contains(path))
+            return false;
+        _namedToDraw.Add(path);
+        return true;
+    }
 
     // The face picture the game would look for; null when it exists in every face set the character may show.
     private string? FaceMissing(int chIdx, int face, string? lang)

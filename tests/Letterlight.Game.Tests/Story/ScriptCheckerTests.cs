@@ -15,8 +15,28 @@ public sealed class ScriptCheckerTests
     [MemberData(nameof(ShippedScripts))]
     public void Every_shipped_script_passes_the_checker(string script)
     {
-        var problems = new StoryScriptChecker(Roots).CheckFile(Path.Combine(RepoContent.Folder, script));
+        var problems = new StoryScriptChecker(Roots, artToDraw: ArtToDraw.Read(RepoContent.Folder)).CheckFile(Path.Combine(RepoContent.Folder, script));
         Assert.Empty(problems.Select(p => p.ToString()));
+    }
+
+    [Fact]
+    public void Art_the_outline_lists_as_still_to_draw_may_be_missing_and_is_named()
+    {
+        var listed = ArtToDraw.Parse([
+            "## Cast", "| `bg/cast_only` | not new art |",
+            "## New art", "| name | what |", "|---|---|", "| `bg/pier_at_dawn` | the pier |", "| `sound/bgm/finale` | a loop |",
+            "## Later", "| `bg/later` | another table |"]);
+        Assert.Equal(["bg/pier_at_dawn", "sound/bgm/finale"], listed.Order(StringComparer.Ordinal));
+
+        using var folder = new TempFolder();
+        var file = folder.Write("global/data/ENG/xml/Episode/normal/check.xml",
+            "<story>\n<dialogue Idx=\"0\" />\n<dialogue Idx=\"1\" Bg=\"pier_at_dawn\" Bgm=\"finale\" m1=\"x\" />\n"
+            + "<dialogue Idx=\"2\" Bg=\"cast_only\" m1=\"y\" />\n</story>");
+        var checker = new StoryScriptChecker([folder.Path, .. Roots], artToDraw: listed);
+
+        var problem = Assert.Single(checker.CheckFile(file));
+        Assert.Contains("background 'cast_only' does not exist", problem.Message, StringComparison.Ordinal);
+        Assert.Equal(["bg/pier_at_dawn", "sound/bgm/finale"], checker.NamedArtToDraw.Order(StringComparer.Ordinal));
     }
 
     [Theory]

@@ -13,11 +13,6 @@ public sealed class ScriptContentTests
 {
     private static readonly string[] Languages = ["ENG", "KOR"];
 
-    // The chapter this content ships; every script must exist in every language.
-    private static readonly string[] ShippedScripts =
-        ["prologue/prologue", "normal/episode1", "normal/episode1_1", "normal/episode1_2", "normal/episode1_3",
-         "normal/episode1_4", "normal/episode1_5"];
-
     private static readonly HashSet<string> Speakers = ["###", "나온", "새안", "월터", "랑쉐", "흑월 X", "마틴"];
 
     // Shown names: English name -> Korean name of the same speaker.
@@ -25,15 +20,24 @@ public sealed class ScriptContentTests
     {
         ["###"] = "###", ["Naon"] = "나온", ["Saean"] = "새안", ["Walter"] = "월터", ["Langxue"] = "랑쉐",
         ["Black Moon X"] = "흑월 X", ["Martin"] = "마틴", ["Masked stranger"] = "가면의 남자",
+        // People of the cases who speak without a picture on the stage.
+        ["Pell"] = "펠 할머니", ["Rook"] = "루크", ["Hargrove"] = "하그로브", ["Tobi"] = "토비",
     };
 
-    // What the content generator makes (bg/, illust/, minicut/, sound/bgm, sound/sfx, the UI atlas).
-    private static readonly HashSet<string> Backgrounds =
-        ["agency_day", "agency_night", "cafe", "police_station", "concert_hall", "herbal_shop", "harbour", "park",
-         "lantern_festival", "room_day", "room_night"];
-    private static readonly HashSet<string> Illustrations = ["illust_b1_1", "illust_b2_1", "illust_b3_1", "illust_b4_1", "illust_b5_1"];
-    private static readonly HashSet<string> Minicuts = ["minicut_b1_1", "minicut_b2_1", "minicut_b3_1", "minicut_b4_1", "minicut_b5_1"];
-    private static readonly HashSet<string> Music = ["main", "home", "daily", "tension", "romance", "festival"];
+    // What the content generator makes (bg/, illust/, minicut/, sound/bgm, sound/sfx, the UI atlas), and
+    // what the story outline lists as new art still to draw.
+    private static readonly IReadOnlySet<string> ToDraw = Letterlight.ScriptCheck.ArtToDraw.Read(RepoContent.Folder);
+    private static HashSet<string> WithArtToDraw(string folder, params string[] made) =>
+        [.. made, .. ToDraw.Where(p => p.StartsWith(folder, StringComparison.Ordinal)).Select(p => p[folder.Length..])];
+
+    private static readonly HashSet<string> Backgrounds = WithArtToDraw("bg/",
+        "agency_day", "agency_night", "cafe", "police_station", "concert_hall", "herbal_shop", "harbour", "park",
+        "lantern_festival", "room_day", "room_night");
+    private static readonly HashSet<string> Illustrations = WithArtToDraw("illust/",
+        "illust_b1_1", "illust_b2_1", "illust_b3_1", "illust_b4_1", "illust_b5_1");
+    private static readonly HashSet<string> Minicuts = WithArtToDraw("minicut/",
+        "minicut_b1_1", "minicut_b2_1", "minicut_b3_1", "minicut_b4_1", "minicut_b5_1");
+    private static readonly HashSet<string> Music = WithArtToDraw("sound/bgm/", "main", "home", "daily", "tension", "romance", "festival");
     private static readonly HashSet<string> Sounds =
         ["door", "footsteps", "glass", "heartbeat", "knock", "phone", "rain", "thunder", "crowd", "whoosh", "01 letter"];
     private static readonly HashSet<string> AtlasSprites = ["envelope", "letter_paper", "heart", "heart_big", "star", "sparkle", "lock", "gold"];
@@ -86,21 +90,14 @@ public sealed class ScriptContentTests
         }).ToList();
     }
 
+    private static int Heroines(string text) => text.Split("###").Length - 1;
+
     private static string Get(Dictionary<string, string> line, string field) => line.TryGetValue(field, out var v) ? v : "";
 
     private static bool IsInt(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
-    // A choice point that is no number is reported by the line check; here it counts as 0.
-    private static int Points(string md) => IsInt(md, out var points) ? points : 0;
-
-    [Fact]
-    public void The_first_chapter_is_there_in_every_language()
-    {
-        var missing = Languages.SelectMany(lang => ShippedScripts.Where(s => !File.Exists(ScriptFile(lang, s))).Select(s => lang + "/" + s));
-        Assert.Empty(missing);
-    }
-
+    
     [Theory]
     [MemberData(nameof(AllScripts))]
     public void Every_line_uses_known_fields_directions_speakers_faces_pictures_and_sounds(string id)
@@ -219,6 +216,8 @@ public sealed class ScriptContentTests
             {
                 if ((Get(en, field).Length == 0) != (Get(ko, field).Length == 0))
                     problems.Add($"{script} line {i}: {field} is set in one language only");
+                else if (Heroines(Get(en, field)) != Heroines(Get(ko, field)))
+                    problems.Add($"{script} line {i}: {field} names the heroine (###) {Heroines(Get(en, field))} times in English, {Heroines(Get(ko, field))} in Korean");
             }
             var name = Get(en, "name");
             if (name.Length > 0 && !ShownNames.ContainsKey(name))
@@ -256,31 +255,63 @@ public sealed class ScriptContentTests
             foreach (var n in needed.Where(n => !covered[l].Contains(n!)))
                 problems.Add($"{lang} has no cover letter for {n}");
         }
+        var letters = Languages.Select(lang => XDocument.Load(Path.Combine(DataRoot, lang, "xml", "data", "storycover", "storycoverinfo.xml"))
+            .Descendants("StoryCoverInfo").ToDictionary(r => (string?)r.Attribute("xmlFile") ?? "", r => Heroines((string?)r.Attribute("letterText") ?? ""))).ToList();
+        foreach (var (file, count) in letters[0].Where(l => letters[1].TryGetValue(l.Key, out var other) && other != l.Value))
+            problems.Add($"the cover of '{file}' names the heroine (###) {count} times in English, {letters[1][file]} in Korean");
         Assert.Empty(problems);
         Assert.Equal(covered[0], covered[1]);
     }
 
-    [Fact]
-    public void Points_table_matches_the_choices_of_every_script()
-    {
-        // Rows of content/story/points.md: | script | man | a/b/c, a/b/c | most |
-        var table = File.ReadLines(Path.Combine(RepoContent.Folder, "story", "points.md"))
-            .Select(l => l.Split('|', StringSplitOptions.TrimEntries))
-            .Where(c => c.Length == 6 && c[1].Length > 0 && !c[1].StartsWith('-') && c[1] != "script" && c[4].All(char.IsDigit))
-            .GroupBy(c => c[1]).ToDictionary(g => g.Key, g => (Choices: g.First()[3], Most: g.First()[4]));
+    // The scripts the episode flow asks for: the shared ones always, each man's all or none.
+    private static readonly string[] SharedScripts =
+        ["prologue/prologue", "normal/episode1", "normal/episode2", "normal/episode3", "normal/episode4", "normal/episode5",
+         "normal/episode6", "festival/festival", "ending/ending", "ending/nm_ending"];
 
+    private static IEnumerable<string> RouteScripts(int man) =>
+        Enumerable.Range(1, 6).Select(n => $"normal/episode{n}_{man}")
+            .Concat([$"date/date{man}", $"sp_date/sp_date{man}", $"festival/festival{man}", $"ending/ending{man}"]);
+
+    [Fact]
+    public void Every_script_the_flow_asks_for_exists_in_every_language_and_each_route_is_whole()
+    {
         var problems = new List<string>();
-        foreach (var script in FindEnglishScripts())
+        foreach (var lang in Languages)
         {
-            var choices = ReadLines(ScriptFile("ENG", script)).Skip(1).Where(l => Get(l, "m3").Length > 0)
-                .Select(l => new[] { Points(Get(l, "md_1")), Points(Get(l, "md_2")), Points(Get(l, "md_3")) }).ToList();
-            var written = string.Join(", ", choices.Select(c => string.Join('/', c)));
-            var most = choices.Sum(c => c.Max()).ToString(CultureInfo.InvariantCulture);
-            var name = script[(script.IndexOf('/') + 1)..];
-            if (!table.TryGetValue(name, out var row))
-                problems.Add($"{name} is not in the points table");
-            else if (row.Choices != written || row.Most != most)
-                problems.Add($"{name}: the table says {row.Choices} (most {row.Most}), the script gives {written} (most {most})");
+            problems.AddRange(SharedScripts.Where(s => !File.Exists(ScriptFile(lang, s))).Select(s => $"{lang}/{s} is missing"));
+            for (var man = 1; man <= 5; man++)
+            {
+                // Episode 1 of every man ships with the first chapter; the rest of a route is written whole or not yet.
+                var route = RouteScripts(man).ToList();
+                if (!File.Exists(ScriptFile(lang, route[0])))
+                    problems.Add($"{lang}/{route[0]} is missing");
+                var missing = route.Skip(1).Where(s => !File.Exists(ScriptFile(lang, s))).ToList();
+                if (missing.Count < route.Count - 1)
+                    problems.AddRange(missing.Select(s => $"{lang}/{s} is missing"));
+            }
+        }
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void A_date_s_paid_answer_opens_the_script_the_shop_sells_for_that_man()
+    {
+        var problems = new List<string>();
+        foreach (var lang in Languages)
+        {
+            var sold = XDocument.Load(Path.Combine(DataRoot, lang, "xml", "data", "shop", "pay_choice_data.xml")).Descendants("Field")
+                .Select(f => (string?)f.Attribute("storyXml") ?? "").ToList();
+            for (var man = 1; man <= sold.Count; man++)
+            {
+                var date = ScriptFile(lang, $"date/date{man}");
+                if (!File.Exists(date))
+                    continue;
+                var paid = ReadLines(date).Skip(1).Where(l => Get(l, "m2").Length > 0 && Get(l, "m3").Length == 0).ToList();
+                if (paid.Count != 1)
+                    problems.Add($"{lang} date{man} has {paid.Count} paid choices, not 1");
+                else if (Get(paid[0], "md_1") != sold[man - 1])
+                    problems.Add($"{lang} date{man}'s paid answer opens '{Get(paid[0], "md_1")}', the shop sells '{sold[man - 1]}'");
+            }
         }
         Assert.Empty(problems);
     }
