@@ -2,6 +2,7 @@ using Letterlight.Game.Shell;
 using Letterlight.Game.Shell.Popups;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;
+using Letterlight.Platform.UI;
 
 namespace Letterlight.Game.DressUp;
 
@@ -30,10 +31,30 @@ internal static class LookChangeShowing
             return;
         }
         popup.setLookchangesharepopup(chIdx, itemID, onClose);
+        DrawAboveLayers(scene, popup);
         if (isWait || scene.IsActiveLayer(popup) || scene.WaitLayers.Contains(popup))
             scene.AddWaitLayer(popup);
         else
             scene.AddLayer(popup);
+    }
+
+    // The kept popup lives under the popup manager; over a popup of the scene (an invitation that sells an
+    // outfit, the festival choice) it must still be drawn on top, its own panels keeping their order.
+    private static void DrawAboveLayers(BCScene scene, lookchangesharepopup popup)
+    {
+        if (popup.GetComponent<Panel>() is not { } own)
+            return;
+        var top = own.Depth - 1;
+        foreach (var layer in scene.ActiveLayers)
+        {
+            if (layer != popup && layer.GetComponent<Panel>() is { } other && other.SortingOrder == own.SortingOrder)
+                top = Math.Max(top, other.Depth);
+        }
+        var lift = top + 1 - own.Depth;
+        if (lift <= 0)
+            return;
+        foreach (var panel in popup.GameObject.GetComponentsInChildren<Panel>(true))
+            panel.Depth += lift;
     }
 
     private static lookchangesharepopup? Alive(GameObject? obj) =>

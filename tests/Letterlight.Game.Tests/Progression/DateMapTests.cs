@@ -8,6 +8,7 @@ using Letterlight.Game.Shell;
 using Letterlight.Game.Shell.Popups;
 using Letterlight.Game.Story;
 using Letterlight.Platform.Hosting;
+using Letterlight.Platform.UI;
 
 namespace Letterlight.Game.Tests.Progression;
 
@@ -92,6 +93,9 @@ public sealed class DateMapTests : IDisposable
         _s.Game.H.Tap(ShopPopupLayouts.BuyCheckBuyButton);
         _s.Game.Settle();
         Assert.True(_s.Game.Data.ItemBuyList.ContainsItem(outfit.field.ID));
+        // The look-change popup shows over the invitation, not under it.
+        var lookChange = Map.ActiveLayers.OfType<lookchangesharepopup>().Single();
+        Assert.True(lookChange.GetComponent<Panel>()!.Depth > invitation.GetComponent<Panel>()!.Depth);
         Assert.Equal(10000 - int.Parse(outfit.item.price, System.Globalization.CultureInfo.InvariantCulture), _s.Game.Data.Gold.data);
         Assert.False(invitation.buyBtn.ActiveSelf);
         Assert.True(invitation.okBtn.ActiveSelf);

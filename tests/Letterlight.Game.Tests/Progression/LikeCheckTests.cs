@@ -74,13 +74,13 @@ public sealed class LikeCheckTests : IDisposable
     }
 
     [Fact]
-    public void Make_up_closes_and_the_answer_button_opens_the_answer_hints()
+    public void Make_up_elsewhere_only_closes_and_the_answer_button_opens_the_answer_hints()
     {
         var popup = Open();
         _s.Game.H.Tap(LikeCheckLayout.AnswerButton);
         var home = _s.Game.Manager<BCScene>(SelectionGame.Home);
         Assert.Contains(home.ActiveLayers, l => l.GameObject.Name.StartsWith("answerbuypopup", StringComparison.Ordinal));
         popup.makeupBtnClick();
-        Assert.True(popup.IsDestroyed || !popup.GameObject.ActiveSelf);
+        Assert.True(popup.IsDestroyed);
     }
 }

@@ -278,6 +278,8 @@ public sealed class Playthrough : IDisposable
             Game.H.Tap(ShopPopupLayouts.BuyCheckBuyButton);
             Game.H.Step();
             Assert.True(Data.ItemBuyList.ContainsItem(Letterlight.Game.DressUp.ShopManager.Instance.presentLookData[bIdx].field.ID));
+            // The look-change popup of the bought present comes first, over the festival choice.
+            Dismiss<Letterlight.Game.DressUp.lookchangesharepopup>();
         }
         Game.H.Tap(FestivalLayouts.EnterButton(bIdx));
         Game.Settle("his festival night opens");
