@@ -121,9 +121,17 @@ public static class AdPictures
         Title(c, 620, 1102, "Letterlight", new SKColor(0x5F, 0x32, 0x12));
     }
 
+    // The native library is built without fontconfig: a face is taken from a file when the machine has one.
+    private static readonly SKTypeface? Face = new[]
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+    }.Where(File.Exists).Select(SKTypeface.FromFile).FirstOrDefault();
+
     private static void Title(SKCanvas c, int w, int h, string text, SKColor color)
     {
-        using var font = new SKFont(SKTypeface.Default, Math.Max(14, w / 12f));
+        if (Face == null)
+            return;
+        using var font = new SKFont(Face, Math.Max(14, w / 12f));
         using var paint = new SKPaint { Color = color, IsAntialias = true };
         c.DrawText(text, w / 2f, h * 0.93f, SKTextAlign.Center, font, paint);
     }
