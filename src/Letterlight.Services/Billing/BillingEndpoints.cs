@@ -88,6 +88,7 @@ public static class BillingEndpoints
         });
         try
         {
+            using var gate = await WriteGate.Enter(db, ct);
             await db.SaveChangesAsync(ct);
         }
         catch (DbUpdateException e) when (DbErrors.IsUniqueViolation(e))

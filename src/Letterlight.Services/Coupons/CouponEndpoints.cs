@@ -32,7 +32,8 @@ public static class CouponEndpoints
             return Bad("packageNm");
         var id = "LL" + Convert.ToHexString(RandomNumberGenerator.GetBytes(10));
         db.CouponUsers.Add(new CouponUser { UserId = id, PackageName = package, CreatedAt = clock.GetUtcNow().UtcDateTime });
-        await db.SaveChangesAsync(request.HttpContext.RequestAborted);
+        using (await WriteGate.Enter(db, request.HttpContext.RequestAborted))
+            await db.SaveChangesAsync(request.HttpContext.RequestAborted);
         return Replies.Code(CouponCodes.Yes, id);
     }
 
@@ -94,6 +95,7 @@ public static class CouponEndpoints
         if (last == null)
             return Replies.Code(CouponCodes.No, "no use to confirm");
         // A second confirmation changes nothing and says yes again.
+        using var gate = await WriteGate.Enter(db, ct);
         await db.CouponUses.Where(u => u.Id == last.Id && u.ConfirmedAt == null)
             .ExecuteUpdateAsync(s => s.SetProperty(u => u.ConfirmedAt, clock.GetUtcNow().UtcDateTime), ct);
         return Replies.Code(CouponCodes.Yes, "confirmed");

@@ -88,7 +88,8 @@ public static class HouseAdEndpoints
             return Replies.Json(new { code = "N", desc = "missing or malformed appId, adType, actionType or os" }, StatusCodes.Status400BadRequest);
         var at = clock.GetUtcNow().UtcDateTime;
         db.AdViews.AddRange(list.Select(id => new AdView { AppId = id, AdType = type, ActionType = action, Os = os, At = at }));
-        await db.SaveChangesAsync(request.HttpContext.RequestAborted);
+        using (await WriteGate.Enter(db, request.HttpContext.RequestAborted))
+            await db.SaveChangesAsync(request.HttpContext.RequestAborted);
         return Replies.Json(new { code = "Y" });
     }
 

@@ -14,6 +14,7 @@ public static class Transactions
         for (var attempt = 1; ; attempt++)
         {
             db.ChangeTracker.Clear();
+            using var gate = await WriteGate.Enter(db, ct);
             await using var tx = await db.Database.BeginTransactionAsync(ct);
             try
             {
