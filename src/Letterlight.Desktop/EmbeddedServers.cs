@@ -33,7 +33,7 @@ internal sealed class EmbeddedServers : IDisposable
         s.BillingUrl != null && s.CouponUrl != null && s.EventUrl != null && s.AdUrl != null && s.ContentUrl != null && s.PolicyUrl != null;
 
     /// <summary>The servers for this data folder, or null (logged) when they cannot start: the game then plays without them.</summary>
-    public static EmbeddedServers? Start(string dataFolder, IReadOnlyList<string> contentRoots)
+    public static EmbeddedServers? Start(string dataFolder, IReadOnlyList<string> contentRoots, string packageName)
     {
         var folder = Path.Combine(dataFolder, "server");
         try
@@ -48,6 +48,7 @@ internal sealed class EmbeddedServers : IDisposable
                 SandboxStore = true,
                 StoreKeyFile = Path.Combine(folder, "store-key.pem"),
                 Seed = true,
+                PackageName = packageName,
                 // One player on the loopback address: no limits to trip over.
                 PerAddressPerMinute = 0,
                 PerUserPerMinute = 0,

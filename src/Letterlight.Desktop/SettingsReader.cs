@@ -13,6 +13,7 @@ internal static class SettingsReader
     public const string EventUrlVariable = "LETTERLIGHT_EVENT_URL";
     public const string AdUrlVariable = "LETTERLIGHT_AD_URL";
     public const string ContentUrlVariable = "LETTERLIGHT_CONTENT_URL";
+    public const string PackageNameVariable = "LETTERLIGHT_PACKAGE_NAME";
     public const string StoreUrlVariable = "LETTERLIGHT_STORE_URL";
     public const string TwitterKeyVariable = "LETTERLIGHT_TWITTER_KEY";
     public const string TwitterSecretVariable = "LETTERLIGHT_TWITTER_SECRET";
@@ -35,6 +36,7 @@ internal static class SettingsReader
             EventUrl = Setting(EventUrlVariable),
             AdUrl = Setting(AdUrlVariable),
             ContentUrl = Setting(ContentUrlVariable),
+            PackageName = Setting(PackageNameVariable) ?? Game.GameSettings.DefaultPackageName,
             StoreUrl = Setting(StoreUrlVariable) ?? "",
             TwitterKey = Setting(TwitterKeyVariable) ?? "",
             TwitterSecret = Setting(TwitterSecretVariable) ?? "",
