@@ -86,10 +86,11 @@ public class BillingTests
         Assert.Equal(0, server.Query(db => db.Purchases.Count()));
     }
 
-    [Fact]
-    public void A_record_signed_by_another_key_is_refused()
+    [SkippableTheory]
+    [MemberData(nameof(Backends.Both), MemberType = typeof(Backends))]
+    public void A_record_signed_by_another_key_is_refused(string backend)
     {
-        using var server = RunningServer.Open(Backends.Sqlite);
+        using var server = RunningServer.Open(backend);
         using var other = SandboxStore.Open(null);
         Assert.Equal("20000", Verify(server, other.Purchase(Package, "zorvan_global_3", RunningServer.Start), ""));
         Assert.Equal(0, server.Query(db => db.Purchases.Count()));

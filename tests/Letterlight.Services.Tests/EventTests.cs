@@ -42,10 +42,11 @@ public class EventTests
         Assert.Empty(List(server, other).GetProperty("data").EnumerateArray());
     }
 
-    [Fact]
-    public void An_event_for_some_players_is_listed_only_for_them_and_unknown_ones_are_refused()
+    [SkippableTheory]
+    [MemberData(nameof(Backends.Both), MemberType = typeof(Backends))]
+    public void An_event_for_some_players_is_listed_only_for_them_and_unknown_ones_are_refused(string backend)
     {
-        using var server = RunningServer.Open(Backends.Sqlite);
+        using var server = RunningServer.Open(backend);
         var chosen = CouponTests.NewUser(server);
         var other = CouponTests.NewUser(server);
         var body = JsonSerializer.Serialize(new

@@ -49,10 +49,11 @@ public class HouseAdTests
         }
     }
 
-    [Fact]
-    public void Views_are_counted_per_id_of_an_icon_page_and_bad_reports_are_refused()
+    [SkippableTheory]
+    [MemberData(nameof(Backends.Both), MemberType = typeof(Backends))]
+    public void Views_are_counted_per_id_of_an_icon_page_and_bad_reports_are_refused(string backend)
     {
-        using var server = RunningServer.Open(Backends.Sqlite);
+        using var server = RunningServer.Open(backend);
         var ok = server.Post(HouseAdEndpoints.Prefix + "/statistics", ("appId", "moonharbor,starlit,"), ("adType", "main"), ("actionType", "View"), ("os", "Android"));
         Assert.Equal(200, ok.StatusCode);
         Assert.Equal(400, server.Post(HouseAdEndpoints.Prefix + "/statistics", ("appId", "x'--"), ("adType", "main"), ("actionType", "View"), ("os", "Android")).StatusCode);
