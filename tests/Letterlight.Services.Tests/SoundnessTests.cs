@@ -75,7 +75,9 @@ public class SoundnessTests
     {
         using var server = RunningServer.Open(Backends.Sqlite);
         Assert.Equal(HttpStatusCode.BadRequest, Admin.Send(server, HttpMethod.Put, "/admin/ads/pictures/new.png", bytes: "GIF89a...."u8.ToArray()).StatusCode);
-        Assert.Equal(HttpStatusCode.Created, Admin.Send(server, HttpMethod.Put, "/admin/ads/pictures/new.gif", bytes: "GIF89a...."u8.ToArray()).StatusCode);
+        var big = new byte[3 << 20];
+        "GIF89a"u8.CopyTo(big);
+        Assert.Equal(HttpStatusCode.Created, Admin.Send(server, HttpMethod.Put, "/admin/ads/pictures/new.gif", bytes: big).StatusCode);
         Assert.Equal(200, server.Get("/tavoAd/images/new.gif").StatusCode);
     }
 
@@ -91,6 +93,18 @@ public class SoundnessTests
 
         using var strict = RunningServer.Open(Backends.Sqlite, change: o => o with { PerAddressPerMinute = 2 });
         Assert.Equal([200, 200, 429], Enumerable.Range(0, 3).Select(_ => strict.Get("/GetServerTimer").StatusCode));
+    }
+
+    [Fact]
+    public void Texts_go_out_as_they_are_so_the_clients_unescaping_changes_nothing()
+    {
+        using var server = RunningServer.Open(Backends.Sqlite);
+        var body = JsonSerializer.Serialize(new { code = "HANG-EUL0-0001", uses = 5, rewards = new[] { new { compIdx = 0, compCnt = 5, compDesc = "환영합니다 & <b>/" } } });
+        Assert.Equal(HttpStatusCode.Created, Admin.Send(server, HttpMethod.Post, "/admin/coupons", body).StatusCode);
+        var user = CouponTests.NewUser(server);
+        var reply = server.Get("/corvexCoupon/couponUs/excuteChkCoupon.ctv", ("userId", user), ("packageNm", ServicesOptions.DefaultPackageName), ("couponNum", "HANG-EUL0-0001")).Text;
+        Assert.Contains("\"compDesc\":\"환영합니다 & <b>/\"", reply);
+        Assert.DoesNotContain("\\", reply);
     }
 
     [Fact]

@@ -19,6 +19,8 @@ namespace Letterlight.Services.Admin;
 /// </summary>
 public static class AdminEndpoints
 {
+    public const long MaxPicture = 8 << 20;
+
     public static void Map(IEndpointRouteBuilder app, string token)
     {
         var expected = Encoding.UTF8.GetBytes("Bearer " + token);
@@ -134,6 +136,9 @@ public static class AdminEndpoints
     {
         if (!Input.IsPictureName(name))
             return Bad("pictures are plain file names ending in .png, .jpg or .gif");
+        // Pictures may be larger than any other request (an animated one especially).
+        if (request.HttpContext.Features.Get<Microsoft.AspNetCore.Http.Features.IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } size)
+            size.MaxRequestBodySize = MaxPicture;
         using var body = new MemoryStream();
         await request.Body.CopyToAsync(body);
         var bytes = body.ToArray();
