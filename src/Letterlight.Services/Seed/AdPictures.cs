@@ -132,6 +132,10 @@ public static class AdPictures
         if (Face == null)
             return;
         using var font = new SKFont(Face, Math.Max(14, w / 12f));
+        // Narrow pictures (the icons) get a smaller title that keeps a margin.
+        var width = font.MeasureText(text);
+        if (width > w * 0.88f)
+            font.Size *= w * 0.88f / width;
         using var paint = new SKPaint { Color = color, IsAntialias = true };
         c.DrawText(text, w / 2f, h * 0.93f, SKTextAlign.Center, font, paint);
     }

@@ -46,21 +46,24 @@ public static class GifWriter
             U16(height);
             s.WriteByte(0);
             s.WriteByte(8); // LZW minimum code size
-            WriteData(s, Indices(frame, width * height));
+            WriteData(s, Indices(frame, width, height));
         }
         s.WriteByte(0x3B);
         return s.ToArray();
     }
 
-    private static byte[] Indices(byte[] rgba, int count)
+    // A 4x4 ordered dither, so gradients do not fall into six bands.
+    private static readonly int[] Bayer = [0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5];
+
+    private static byte[] Indices(byte[] rgba, int width, int height)
     {
-        var result = new byte[count];
-        for (var i = 0; i < count; i++)
+        var result = new byte[width * height];
+        for (var i = 0; i < result.Length; i++)
         {
             var o = i * 4;
-            result[i] = rgba[o + 3] < 128
-                ? (byte)Transparent
-                : (byte)((rgba[o] + 25) / 51 * 36 + (rgba[o + 1] + 25) / 51 * 6 + (rgba[o + 2] + 25) / 51);
+            var d = Bayer[(i / width % 4 * 4) + (i % width % 4)] * 51 / 16 - 25;
+            int Level(byte v) => Math.Clamp((v + 25 + d) / 51, 0, 5);
+            result[i] = rgba[o + 3] < 128 ? (byte)Transparent : (byte)(Level(rgba[o]) * 36 + Level(rgba[o + 1]) * 6 + Level(rgba[o + 2]));
         }
         return result;
     }
