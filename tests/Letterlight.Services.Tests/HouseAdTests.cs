@@ -62,6 +62,19 @@ public class HouseAdTests
     }
 
     [Fact]
+    public void Behind_a_base_path_every_address_and_the_picture_addresses_carry_it()
+    {
+        using var server = RunningServer.Open(Backends.Sqlite, change: o => o with { BasePath = "/letterlight" });
+        Assert.Equal(404, server.Get("/GetServerTimer").StatusCode);
+        Assert.Equal(200, server.Get("/letterlight/GetServerTimer").StatusCode);
+        var list = RunningServer.Json(server.Post("/letterlight" + HouseAdEndpoints.Prefix + "/excuteGetADList",
+            ("appPackage", Package), ("appOs", "Android"), ("appOrientation", "Landscape"), ("appLanguag", "JA"))).GetProperty("data");
+        var picture = list.GetProperty("mainAd")[0].GetProperty("appImageUrl").GetString()!;
+        Assert.StartsWith(server.BaseUrl + "/letterlight/tavoAd/images/", picture);
+        Assert.Equal(200, RunningServer.Done(server.Http.GetBytes(picture)).StatusCode);
+    }
+
+    [Fact]
     public void Ads_for_other_languages_are_left_out()
     {
         using var server = RunningServer.Open(Backends.Sqlite);

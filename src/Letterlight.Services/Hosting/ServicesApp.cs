@@ -95,7 +95,17 @@ public static class ServicesApp
     private static void Configure(WebApplication app, ServicesOptions options)
     {
         if (options.BasePath.Length > 0)
+        {
             app.UsePathBase(options.BasePath);
+            // Only addresses under the base path are served.
+            app.Use((context, next) =>
+            {
+                if (context.Request.PathBase.HasValue)
+                    return next(context);
+                context.Response.StatusCode = StatusCodes.Status404NotFound;
+                return Task.CompletedTask;
+            });
+        }
         app.UseExceptionHandler(e => e.Run(async context =>
         {
             var error = context.Features.Get<IExceptionHandlerFeature>()?.Error;
