@@ -25,6 +25,18 @@ public class ContentTests
         Assert.True(bundles.getBundle("illust")!.Contains("illust_b1_1"));
     }
 
+    [Fact]
+    public void Without_published_bundles_the_game_gives_up_after_its_retries_and_says_why()
+    {
+        using var server = RunningServer.Open(Backends.Sqlite);
+        using var game = new TestGame(new() { ContentUrl = server.BaseUrl + "/bundles", ShowBase = false });
+        var failed = game.H.ExpectLog("Download BMData failed.\nError: HTTP 404", atMost: 1);
+        var bundles = AdvancedBundleManager.Instance;
+        game.H.RunUntilReal(() => bundles.nowState == ProcessState.DataLoadFailed, "the index download gives up");
+        Assert.Equal(0, bundles.buildStatesCount);
+        Assert.Equal(1, failed.Count);
+    }
+
     [Theory]
     [InlineData("ko", "ko")]
     [InlineData("ja", "ja")]
