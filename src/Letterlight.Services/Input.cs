@@ -34,6 +34,9 @@ public static partial class Input
         value != null && value.Length <= Storage.Limits.Url && IsText(value, Storage.Limits.Url)
         && Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
+    /// <summary>A time as stored (UTC); a time given without a zone is taken as UTC, whatever the server's zone.</summary>
+    public static DateTime Utc(DateTime t) => t.Kind == DateTimeKind.Unspecified ? DateTime.SpecifyKind(t, DateTimeKind.Utc) : t.ToUniversalTime();
+
     /// <summary>A coupon code as stored: dashes removed, upper case.</summary>
     public static string NormalCode(string code) => code.Replace("-", "", StringComparison.Ordinal).ToUpperInvariant();
 }

@@ -15,9 +15,11 @@ public class OperatorTests
         var token = folder.Write("token", RunningServer.AdminToken + "\n");
         int Admin(params string[] args) => ServerCommands.Root().Parse(["admin", "--server", server.BaseUrl, "--token-file", token, .. args]).Invoke();
 
-        Assert.Equal(0, Admin("coupons", "add", "--code", "CLIC-OUPO-N001", "--gold", "700", "--gold", "50", "--desc", "From the desk", "--uses", "3"));
+        Assert.Equal(0, Admin("coupons", "add", "--code", "CLIC-OUPO-N001", "--gold", "700", "--gold", "50", "--desc", "From the desk", "--uses", "3", "--expires", "2027-01-06 12:00"));
         var coupon = server.Query(db => db.Coupons.Single(c => c.Code == "CLICOUPON001"));
         Assert.Equal((3, 1), (coupon.MaxUses, coupon.PerUserLimit));
+        // A time without a zone is UTC, whatever zone the server machine is in.
+        Assert.Equal(new DateTime(2027, 1, 6, 12, 0, 0), coupon.ExpiresAt);
         Assert.Contains("\"compCnt\":50", coupon.RewardsJson);
         Assert.Equal(0, Admin("products", "set", "--id", "zorvan_global_3", "--gold", "33000"));
         Assert.Equal(33000, server.Query(db => db.Products.Single(p => p.ProductId == "zorvan_global_3").GiveCash));

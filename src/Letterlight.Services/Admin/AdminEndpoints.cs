@@ -74,7 +74,7 @@ public static class AdminEndpoints
         db.Coupons.Add(new Coupon
         {
             PackageName = package, Code = code, MaxUses = r.Uses, PerUserLimit = r.PerUser,
-            ExpiresAt = r.Expires?.ToUniversalTime(), RewardsJson = Reward.Write(r.Rewards), CreatedAt = clock.GetUtcNow().UtcDateTime,
+            ExpiresAt = r.Expires is { } expires ? Input.Utc(expires) : null, RewardsJson = Reward.Write(r.Rewards), CreatedAt = clock.GetUtcNow().UtcDateTime,
         });
         await db.SaveChangesAsync();
         return Results.Json(new { code }, statusCode: StatusCodes.Status201Created);
@@ -94,7 +94,7 @@ public static class AdminEndpoints
             return Bad("users, package or appId");
         var ev = new TimedEvent
         {
-            PackageName = package, AppId = r.AppId ?? package, Name = r.Name, StartsAt = r.Start.ToUniversalTime(), EndsAt = r.End.ToUniversalTime(),
+            PackageName = package, AppId = r.AppId ?? package, Name = r.Name, StartsAt = Input.Utc(r.Start), EndsAt = Input.Utc(r.End),
             TargetUsers = string.Join(',', users), RewardsJson = Reward.Write(r.Rewards),
         };
         db.Events.Add(ev);

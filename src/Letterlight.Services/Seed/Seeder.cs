@@ -46,7 +46,7 @@ public static class Seeder
             db.Coupons.AddRange(seed.Coupons.Select(c => new Coupon
             {
                 PackageName = package, Code = Input.NormalCode(c.Code), MaxUses = c.Uses, PerUserLimit = c.PerUser,
-                ExpiresAt = c.Expires?.ToUniversalTime(), RewardsJson = Reward.Write(c.Rewards), CreatedAt = now,
+                ExpiresAt = c.Expires is { } expires ? Input.Utc(expires) : null, RewardsJson = Reward.Write(c.Rewards), CreatedAt = now,
             }));
         }
         if (!await db.Events.AnyAsync(e => e.PackageName == package, ct))
