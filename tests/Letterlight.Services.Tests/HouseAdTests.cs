@@ -67,6 +67,7 @@ public class HouseAdTests
         using var server = RunningServer.Open(Backends.Sqlite, change: o => o with { BasePath = "/letterlight" });
         Assert.Equal(404, server.Get("/GetServerTimer").StatusCode);
         Assert.Equal(200, server.Get("/letterlight/GetServerTimer").StatusCode);
+        Assert.Equal("ok", server.Get("/letterlight/health").Text);
         var list = RunningServer.Json(server.Post("/letterlight" + HouseAdEndpoints.Prefix + "/excuteGetADList",
             ("appPackage", Package), ("appOs", "Android"), ("appOrientation", "Landscape"), ("appLanguag", "JA"))).GetProperty("data");
         var picture = list.GetProperty("mainAd")[0].GetProperty("appImageUrl").GetString()!;

@@ -118,6 +118,9 @@ public static class ServicesApp
         }));
         app.UseRouting();
         app.UseRateLimiter();
+        // For load balancers: 200 while this instance reaches its database, 503 otherwise.
+        app.MapGet("/health", async (ServicesDb db, CancellationToken ct) =>
+            await db.Database.CanConnectAsync(ct) ? Results.Text("ok") : Results.StatusCode(StatusCodes.Status503ServiceUnavailable));
         BillingEndpoints.Map(app);
         if (options.SandboxStore)
             SandboxStoreEndpoints.Map(app);
