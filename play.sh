@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Builds and plays Letterlight. Options after the script name go to the game (see --help).
+# Builds and plays Letterlight with its servers running inside the game on this machine (--offline: none).
+# Options after the script name go to the game (see --help).
 set -euo pipefail
 cd "$(dirname "$0")"
 bash tools/setup-debian.sh

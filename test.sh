@@ -6,7 +6,12 @@ bash tools/setup-debian.sh --tests
 if [ -f tools/ensure-content.sh ]; then bash tools/ensure-content.sh; fi
 dotnet build Letterlight.slnx -c Release -nologo -v quiet -clp:NoSummary
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+# The servers' tests run on SQLite and on a PostgreSQL cluster of their own, stopped at the end.
+pgdir=$(mktemp -d)
+chmod 755 "$pgdir"
+trap 'bash tools/test-postgres.sh stop "$pgdir/pg"; rm -rf "$pgdir"; rm -f "$log"' EXIT
+LETTERLIGHT_TEST_POSTGRES=$(bash tools/test-postgres.sh start "$pgdir/pg")
+export LETTERLIGHT_TEST_POSTGRES
 set +e
 xvfb-run -a -s "-screen 0 1280x1400x24" \
   dotnet test Letterlight.slnx -c Release --no-build -nologo -v quiet "$@" 2>&1 | tee "$log"

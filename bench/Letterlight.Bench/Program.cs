@@ -3,5 +3,7 @@ using Letterlight.Bench;
 
 if (args.Length > 0 && args[0] == "window")
     return WindowBench.Run();
+if (args.Length > 0 && args[0] == "servers")
+    return ServerBench.Run(args[1..]);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

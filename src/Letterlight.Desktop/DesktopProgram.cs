@@ -63,6 +63,9 @@ internal static class DesktopProgram
         var services = PlatformServices.ForDesktop(settings.DataDir, settings.Language);
         LogFile.Open(services.Paths.DataFolder);
         Log.Info($"DesktopProgram data folder : {services.Paths.DataFolder}");
+        // The servers run here unless every address is given; --offline plays without any.
+        using var servers = options.Offline || EmbeddedServers.AllGiven(settings) ? null : EmbeddedServers.Start(services.Paths.DataFolder, content, settings.PackageName);
+        settings = options.Offline ? EmbeddedServers.Offline(settings) : servers?.Apply(settings) ?? settings;
         using var host = new GameHost(backend, new RealClock(), services, [.. content]);
         host.World.Services.Add<IFontCoverage>(backend.Fonts);
         GameAssembly.Install(host, settings, GameCatalogue.Parts());

@@ -15,6 +15,7 @@ internal sealed record ProgramOptions
     public bool Develop { get; init; }
     public string? Scene { get; init; }
     public bool CloudUpload { get; init; }
+    public bool Offline { get; init; }
     public bool Help { get; init; }
     public Dictionary<string, string> Fonts { get; init; } = [];
 
@@ -32,6 +33,7 @@ internal sealed record ProgramOptions
           --script FILE       play an automation script, then quit (exit code 1 if a step fails)
           --scene NAME        first scene to show
           --cloud-upload      copy the save to the cloud saved games during this run
+          --offline           play with no servers at all (no server time, ads, coupons, events, purchases, bundles)
           --develop           develop mode
           --help              this text
         """;
@@ -55,6 +57,7 @@ internal sealed record ProgramOptions
                 "--develop" => o with { Develop = true },
                 "--scene" => o with { Scene = Next() },
                 "--cloud-upload" => o with { CloudUpload = true },
+                "--offline" => o with { Offline = true },
                 "--font" => WithFont(o, Next()),
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"unknown option {a}"),

@@ -9,6 +9,11 @@ internal static class SettingsReader
     public const string SaveKeyVariable = "LETTERLIGHT_XML_SECURITY_KEY";
     public const string BillingUrlVariable = "LETTERLIGHT_BILLING_URL";
     public const string PolicyUrlVariable = "LETTERLIGHT_POLICY_URL";
+    public const string CouponUrlVariable = "LETTERLIGHT_COUPON_URL";
+    public const string EventUrlVariable = "LETTERLIGHT_EVENT_URL";
+    public const string AdUrlVariable = "LETTERLIGHT_AD_URL";
+    public const string ContentUrlVariable = "LETTERLIGHT_CONTENT_URL";
+    public const string PackageNameVariable = "LETTERLIGHT_PACKAGE_NAME";
     public const string StoreUrlVariable = "LETTERLIGHT_STORE_URL";
     public const string TwitterKeyVariable = "LETTERLIGHT_TWITTER_KEY";
     public const string TwitterSecretVariable = "LETTERLIGHT_TWITTER_SECRET";
@@ -27,6 +32,11 @@ internal static class SettingsReader
             SaveKey = Setting(SaveKeyVariable),
             BillingUrl = Setting(BillingUrlVariable),
             PolicyUrl = Setting(PolicyUrlVariable),
+            CouponUrl = Setting(CouponUrlVariable),
+            EventUrl = Setting(EventUrlVariable),
+            AdUrl = Setting(AdUrlVariable),
+            ContentUrl = Setting(ContentUrlVariable),
+            PackageName = Setting(PackageNameVariable) ?? Game.GameSettings.DefaultPackageName,
             StoreUrl = Setting(StoreUrlVariable) ?? "",
             TwitterKey = Setting(TwitterKeyVariable) ?? "",
             TwitterSecret = Setting(TwitterSecretVariable) ?? "",

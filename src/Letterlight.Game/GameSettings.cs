@@ -26,6 +26,27 @@ public sealed record GameSettings
     /// <summary>Base address of the billing server, which also tells the network time; null for none.</summary>
     public string? BillingUrl { get; init; }
 
+    /// <summary>Base address of the coupon server (paths "/corvexCoupon/…"); null for none.</summary>
+    public string? CouponUrl { get; init; }
+
+    /// <summary>Base address of the event server (paths "/corvexEventNew/…"); null for none.</summary>
+    public string? EventUrl { get; init; }
+
+    /// <summary>Base address of the house-ad server (paths "tavoAd/…"); null for none.</summary>
+    public string? AdUrl { get; init; }
+
+    /// <summary>
+    /// Base address of the content bundles ("…/bundles"); the root address of a platform and language is
+    /// this followed by "/{Platform}/{Language}", in place of the built-in root-address file, and the
+    /// story's pictures come from the bundles. Null: no bundles, the built-in pictures.
+    /// </summary>
+    public string? ContentUrl { get; init; }
+
+    /// <summary>The game's store package id, sent to the servers.</summary>
+    public string PackageName { get; init; } = DefaultPackageName;
+
+    public const string DefaultPackageName = "com.vorn.letterlight";
+
     /// <summary>Base address of the privacy-policy pages; null for none.</summary>
     public string? PolicyUrl { get; init; }
 
@@ -43,5 +64,6 @@ public sealed record GameSettings
     /// <summary>Hides the secrets when settings are logged or shown in a test's message.</summary>
     public override string ToString() =>
         $"GameSettings {{ DataDir = {DataDir}, Language = {Language}, Develop = {Develop}, FirstScene = {FirstScene}, CloudUpload = {CloudUpload}, "
-        + $"SaveKey = {(SaveKey == null ? "none" : "set")}, BillingUrl = {BillingUrl}, PolicyUrl = {PolicyUrl}, StoreUrl = {StoreUrl} }}";
+        + $"SaveKey = {(SaveKey == null ? "none" : "set")}, BillingUrl = {BillingUrl}, CouponUrl = {CouponUrl}, EventUrl = {EventUrl}, AdUrl = {AdUrl}, ContentUrl = {ContentUrl}, "
+        + $"PolicyUrl = {PolicyUrl}, StoreUrl = {StoreUrl}, PackageName = {PackageName} }}";
 }

@@ -5,7 +5,7 @@ public class ProgramOptionsTests
     [Fact]
     public void Reads_every_option()
     {
-        var o = ProgramOptions.Parse(["--data-dir", "d", "--lang", "ko", "--window", "540x960", "--font", "ko=/f.ttf", "--content", "c1", "--content", "c2", "--silent", "--develop", "--scene", "demo", "--script", "s", "--cloud-upload"]);
+        var o = ProgramOptions.Parse(["--data-dir", "d", "--lang", "ko", "--window", "540x960", "--font", "ko=/f.ttf", "--content", "c1", "--content", "c2", "--silent", "--develop", "--scene", "demo", "--script", "s", "--cloud-upload", "--offline"]);
         Assert.Equal("d", o.DataDir);
         Assert.Equal("ko", o.Language);
         Assert.Equal((540, 960), o.WindowSize);
@@ -14,7 +14,7 @@ public class ProgramOptionsTests
         Assert.True(o.Silent && o.Develop);
         Assert.Equal("demo", o.Scene);
         Assert.Equal("s", o.Script);
-        Assert.True(o.CloudUpload);
+        Assert.True(o.CloudUpload && o.Offline);
     }
 
     [Theory]

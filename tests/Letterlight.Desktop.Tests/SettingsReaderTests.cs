@@ -12,6 +12,10 @@ public class SettingsReaderTests
             ["LETTERLIGHT_XML_SECURITY_KEY"] = Key,
             ["LETTERLIGHT_BILLING_URL"] = "http://127.0.0.1:9/billing",
             ["LETTERLIGHT_POLICY_URL"] = "http://127.0.0.1:9/policy",
+            ["LETTERLIGHT_COUPON_URL"] = "http://127.0.0.1:9/coupon",
+            ["LETTERLIGHT_EVENT_URL"] = "http://127.0.0.1:9/event",
+            ["LETTERLIGHT_AD_URL"] = "http://127.0.0.1:9/ad/",
+            ["LETTERLIGHT_CONTENT_URL"] = "http://127.0.0.1:9/bundles",
             ["LETTERLIGHT_STORE_URL"] = "http://127.0.0.1:9/store",
             ["LETTERLIGHT_TWITTER_KEY"] = "tk",
             ["LETTERLIGHT_TWITTER_SECRET"] = "twitter-secret",
@@ -24,6 +28,7 @@ public class SettingsReaderTests
         Assert.Equal(Key, s.SaveKey);
         Assert.Equal("http://127.0.0.1:9/billing", s.BillingUrl);
         Assert.Equal("http://127.0.0.1:9/policy", s.PolicyUrl);
+        Assert.Equal(("http://127.0.0.1:9/coupon", "http://127.0.0.1:9/event", "http://127.0.0.1:9/ad/", "http://127.0.0.1:9/bundles"), (s.CouponUrl, s.EventUrl, s.AdUrl, s.ContentUrl));
         Assert.Equal(("http://127.0.0.1:9/store", "tk", "twitter-secret"), (s.StoreUrl, s.TwitterKey, s.TwitterSecret));
         // Settings may be logged or shown in a failing test: the secrets never are.
         Assert.DoesNotContain(Key, s.ToString());

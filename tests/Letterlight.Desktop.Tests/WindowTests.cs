@@ -31,7 +31,7 @@ public class WindowTests
                 quit
                 """);
             var result = GameProcess.Run(
-                ["--script", script, "--data-dir", Path.Combine(dir.FullName, "data"), "--lang", "en"],
+                ["--script", script, "--data-dir", Path.Combine(dir.FullName, "data"), "--lang", "en", "--offline"],
                 TimeSpan.FromSeconds(90));
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
 
@@ -86,10 +86,50 @@ public class WindowTests
                 quit
                 """);
             var result = GameProcess.Run(
-                ["--script", script, "--data-dir", Path.Combine(dir.FullName, "data"), "--lang", "ko", "--silent"],
+                ["--script", script, "--data-dir", Path.Combine(dir.FullName, "data"), "--lang", "ko", "--silent", "--offline"],
                 TimeSpan.FromSeconds(120));
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
             using var bitmap = SKBitmap.Decode(shot);
+            Assert.Equal(720, bitmap.Width);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    [SkippableFact]
+    public void With_its_own_servers_the_game_has_server_time_and_downloads_the_bundles_before_the_story()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (the test command runs this under xvfb-run)");
+        var dir = Directory.CreateTempSubdirectory("ll-window-");
+        try
+        {
+            var cover = Path.Combine(dir.FullName, "cover.png");
+            var script = Path.Combine(dir.FullName, "online.script");
+            // Server time grants the day's attendance; the start button finds no bundles and offers the download.
+            File.WriteAllText(script, $"""
+                waitfor RewardOkBtn 60
+                expect Daily Check-in
+                tap RewardOkBtn
+                wait 1
+                tap btn_start
+                waitfor OkBtn 30
+                tap OkBtn
+                waitfor name_input 90
+                wait 1
+                screenshot {cover}
+                quit
+                """);
+            var data = Path.Combine(dir.FullName, "data");
+            var result = GameProcess.Run(["--script", script, "--data-dir", data, "--lang", "en", "--silent"], TimeSpan.FromSeconds(150));
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
+            var log = File.ReadAllText(Path.Combine(data, "letterlight.log"));
+            Assert.Contains("EmbeddedServers started at http://127.0.0.1:", log);
+            Assert.DoesNotContain("unavailable", log, StringComparison.OrdinalIgnoreCase);
+            Assert.DoesNotContain("Error ", log);
+            Assert.True(File.Exists(Path.Combine(data, "server", "static", "bundles", "Standalones", "ENG", "1", "BundleData.llb")));
+            using var bitmap = SKBitmap.Decode(cover);
             Assert.Equal(720, bitmap.Width);
         }
         finally
@@ -107,7 +147,7 @@ public class WindowTests
         {
             var script = Path.Combine(dir.FullName, "bad.script");
             File.WriteAllText(script, "frames 2\nexpect a text nobody wrote\n");
-            var result = GameProcess.Run(["--script", script, "--data-dir", Path.Combine(dir.FullName, "data"), "--silent"], TimeSpan.FromSeconds(60));
+            var result = GameProcess.Run(["--script", script, "--data-dir", Path.Combine(dir.FullName, "data"), "--silent", "--offline"], TimeSpan.FromSeconds(60));
             Assert.Equal(1, result.ExitCode);
             Assert.Contains("automation line 2", result.Errors);
         }

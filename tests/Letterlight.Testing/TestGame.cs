@@ -79,6 +79,10 @@ public sealed class TestGame : IDisposable
             SaveKey = Options.SaveKey,
             BillingUrl = Options.BillingUrl,
             PolicyUrl = Options.PolicyUrl,
+            CouponUrl = Options.CouponUrl,
+            EventUrl = Options.EventUrl,
+            AdUrl = Options.AdUrl,
+            ContentUrl = Options.ContentUrl,
             StoreUrl = Options.StoreUrl,
             FadeSeconds = Options.FadeSeconds,
         };

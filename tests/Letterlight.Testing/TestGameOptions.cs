@@ -19,6 +19,12 @@ public sealed record TestGameOptions
     public string? SaveKey { get; init; } = TestSaveKey;
     public string? BillingUrl { get; init; }
     public string? PolicyUrl { get; init; }
+    public string? CouponUrl { get; init; }
+    public string? EventUrl { get; init; }
+    public string? AdUrl { get; init; }
+
+    /// <summary>Base address of the content bundles; set, the story's pictures come from them.</summary>
+    public string? ContentUrl { get; init; }
     public string StoreUrl { get; init; } = "";
     public bool CloudUpload { get; init; }
     public bool Develop { get; init; }

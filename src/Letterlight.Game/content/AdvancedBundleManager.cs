@@ -206,7 +206,10 @@ public sealed partial class AdvancedBundleManager : Component
         if (LanguageCode.Length == 0)
             LanguageCode = World.Services.Get<LanguageState>().GlobalLanguage.ToString();
         var key = RunningPlatform().ToString() + LanguageCode;
-        if (rootPathDict.TryGetValue(key, out var root))
+        // A content server given in the settings (the embedded one, on a port of its own) wins over the file.
+        if (World.Services.Find<GameSettings>()?.ContentUrl is { Length: > 0 } content)
+            RootUrl = $"{content.TrimEnd('/')}/{RunningPlatform()}/{LanguageCode}";
+        else if (rootPathDict.TryGetValue(key, out var root))
             RootUrl = root.RootPath.TrimEnd('/');
         else
         {

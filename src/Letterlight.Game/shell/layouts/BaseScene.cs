@@ -46,7 +46,8 @@ public static class BaseScene
         shared.fadePanel = BuildFadePanel(sharedObj);
         shared.fadeDuration = fade;
         shared.bannerObj = BuildBanner(sharedObj);
-        shared.IsResourceFromBundle = false;
+        // Pictures come from the content bundles when there is a content server.
+        shared.IsResourceFromBundle = !string.IsNullOrWhiteSpace(settings.ContentUrl);
 
         var top = BuildPopupLayer(root);
 

@@ -1,0 +1,3 @@
+using Letterlight.Server;
+
+return ServerCommands.Root().Parse(args).Invoke();
