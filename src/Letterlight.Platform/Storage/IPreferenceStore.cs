@@ -18,4 +18,17 @@ public interface IPreferenceStore
 
     /// <summary>Makes sure every change so far is on disk.</summary>
     void Flush();
+
+    /// <summary>
+    /// Runs <paramref name="changes"/> as one change: after a crash or a kill the disk holds all of
+    /// them or none. A call inside another joins the outer one. If <paramref name="changes"/> throws,
+    /// none of them is kept, in memory or on disk.
+    /// </summary>
+    void Atomically(Action changes);
+
+    /// <summary>Why changes are not kept across runs (no file could be opened, a write failed), or null while they are.</summary>
+    StoreProblem? Problem => null;
+
+    /// <summary>Where a damaged file was moved when the store opened (a fresh store took its place), or null.</summary>
+    string? MovedAsideTo => null;
 }

@@ -52,6 +52,23 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     {
     }
 
+    public void Atomically(Action changes)
+    {
+        lock (_gate)
+        {
+            var before = _table.Snapshot();
+            try
+            {
+                changes();
+            }
+            catch
+            {
+                _table.Restore(before);
+                throw;
+            }
+        }
+    }
+
     private void Set(string key, PreferenceValue value, string operation)
     {
         if (!PreferenceTable.IsUsable(key, operation))

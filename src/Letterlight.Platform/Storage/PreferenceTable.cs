@@ -6,7 +6,7 @@ namespace Letterlight.Platform.Storage;
 /// </summary>
 internal sealed class PreferenceTable
 {
-    private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+    private Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
 
     public IEnumerable<KeyValuePair<string, PreferenceValue>> Entries => _values;
 
@@ -26,6 +26,11 @@ internal sealed class PreferenceTable
     public bool Remove(string key) => _values.Remove(key);
 
     public void Clear() => _values.Clear();
+
+    /// <summary>A copy of every entry, to go back to when a batch of changes is undone.</summary>
+    public Dictionary<string, PreferenceValue> Snapshot() => new(_values, StringComparer.Ordinal);
+
+    public void Restore(Dictionary<string, PreferenceValue> snapshot) => _values = snapshot;
 
     /// <summary>A null key or value is a caller's bug; it is logged and the call does nothing.</summary>
     public static bool IsUsable(string? key, string operation)

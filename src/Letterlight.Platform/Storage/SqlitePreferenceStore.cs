@@ -6,9 +6,12 @@ namespace Letterlight.Platform.Storage;
 /// <summary>
 /// The preference store on disk: one SQLite table of key, type and value. Every change is its own
 /// committed transaction, synced before the call returns (WAL, synchronous FULL), so a crash or a
-/// kill leaves each key with its old or its new value. Reads come from a copy in memory.
-/// A file that cannot be opened is moved aside and a fresh store is started, so the game still starts;
-/// when even that fails the store keeps values in memory only.
+/// kill leaves each key with its old or its new value; <see cref="Atomically"/> makes several
+/// changes one. Reads come from a copy in memory.
+/// Only a damaged file (not a database, malformed, a table of another shape) is moved aside for a
+/// fresh store, so the game still starts; a file that cannot be opened or written for any other
+/// reason (a full disk, no permission, a busy file) stays where it is and the store keeps values in
+/// memory only, saying why in <see cref="Problem"/>.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
@@ -20,6 +23,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private SqliteCommand? _upsert;
     private SqliteCommand? _delete;
     private SqliteCommand? _deleteAll;
+    private int _batchDepth;
+    private bool _batchFailed;
+    private StoreProblem? _problem;
+    private string? _movedAsideTo;
 
     public SqlitePreferenceStore(string filePath)
     {
@@ -36,6 +43,24 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             lock (_gate)
                 return _connection is not null;
+        }
+    }
+
+    public StoreProblem? Problem
+    {
+        get
+        {
+            lock (_gate)
+                return _problem;
+        }
+    }
+
+    public string? MovedAsideTo
+    {
+        get
+        {
+            lock (_gate)
+                return _movedAsideTo;
         }
     }
 
@@ -103,6 +128,53 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
+    public void Atomically(Action changes)
+    {
+        lock (_gate)
+        {
+            if (_batchDepth > 0)
+            {
+                // Joins the outer batch, which undoes everything if this throws.
+                _batchDepth++;
+                try
+                {
+                    changes();
+                }
+                finally
+                {
+                    _batchDepth--;
+                }
+                return;
+            }
+            var before = _table.Snapshot();
+            _batchDepth = 1;
+            _batchFailed = false;
+            var onDisk = _connection is not null && Run("BEGIN IMMEDIATE", "begin a batch");
+            // Without a transaction the writes would land one by one: keep them in memory only.
+            _batchFailed = !onDisk;
+            try
+            {
+                changes();
+            }
+            catch
+            {
+                _table.Restore(before);
+                if (onDisk)
+                    Run("ROLLBACK", "undo a batch");
+                throw;
+            }
+            finally
+            {
+                _batchDepth = 0;
+            }
+            if (!onDisk)
+                return;
+            // A failed statement may already have ended the transaction; rolling back what is left keeps the disk as it was.
+            if (_batchFailed || !Run("COMMIT", "commit a batch"))
+                Run("ROLLBACK", "undo a batch", quiet: true);
+        }
+    }
+
     public void Dispose()
     {
         lock (_gate)
@@ -132,50 +204,80 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    /// <summary>A failed write is logged and the value stays in memory for this run.</summary>
+    /// <summary>
+    /// A failed write is logged, the value stays in memory for this run and the store says why. Inside
+    /// a batch, the writes after a failure are not sent, so the batch is undone whole.
+    /// </summary>
     private void Execute(SqliteCommand command, string what)
+    {
+        if (_batchDepth > 0 && _batchFailed)
+            return;
+        if (!TryExecute(command, what, quiet: false) && _batchDepth > 0)
+            _batchFailed = true;
+    }
+
+    /// <summary>A transaction statement; it runs whatever happened to the batch's writes.</summary>
+    private bool Run(string sql, string what, bool quiet = false)
+    {
+        using var command = _connection!.CreateCommand();
+        command.CommandText = sql;
+        return TryExecute(command, what, quiet);
+    }
+
+    private bool TryExecute(SqliteCommand command, string what, bool quiet)
     {
         try
         {
             command.ExecuteNonQuery();
+            return true;
         }
         catch (SqliteException e)
         {
-            Log.Error($"Preferences: could not {what} in {FilePath}: {e.Message}");
+            if (!quiet)
+            {
+                Log.Error($"Preferences: could not {what} in {FilePath}: {e.Message}");
+                _problem ??= new StoreProblem(Folder, e.Message);
+            }
+            return false;
         }
     }
+
+    private string Folder => Path.GetDirectoryName(FilePath) ?? FilePath;
 
     private void OpenOrRecover()
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            Directory.CreateDirectory(Folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Preferences: cannot create the folder of {FilePath}: {e.Message}; keeping values in memory only");
+            _problem = new StoreProblem(Folder, e.Message);
             return;
         }
 
         var failure = TryOpen();
         if (failure is null)
             return;
-        if (failure.Value.Recoverable && File.Exists(FilePath))
+        if (failure.Value.Damaged && File.Exists(FilePath))
         {
             var movedTo = MoveAside();
             if (movedTo is not null)
             {
                 Log.Warning($"Preferences: {FilePath} could not be read ({failure.Value.Message}); moved it to {movedTo} and started a fresh store");
+                _movedAsideTo = movedTo;
                 failure = TryOpen();
                 if (failure is null)
                     return;
             }
         }
         Log.Error($"Preferences: cannot open {FilePath} ({failure.Value.Message}); keeping values in memory only");
+        _problem = new StoreProblem(Folder, failure.Value.Message);
     }
 
-    /// <summary>Opens, checks and loads the file; null on success, else why not and whether a fresh file could help.</summary>
-    private (string Message, bool Recoverable)? TryOpen()
+    /// <summary>Opens, checks and loads the file; null on success, else why not and whether the file itself is damaged.</summary>
+    private (string Message, bool Damaged)? TryOpen()
     {
         var connectionString = new SqliteConnectionStringBuilder
         {
@@ -220,10 +322,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
-    /// <summary>Busy, locked or full disks are not the file's fault: moving it aside would only lose it.</summary>
-    private static bool IsDamage(int sqliteErrorCode) =>
-        (sqliteErrorCode & 0xFF) is not (SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED or SQLitePCL.raw.SQLITE_FULL
-            or SQLitePCL.raw.SQLITE_NOMEM or SQLitePCL.raw.SQLITE_INTERRUPT);
+    /// <summary>
+    /// Damage is what a fresh file cures: not a database, malformed pages, or SQL that fails on the
+    /// file's own schema (a table of another shape). Every other failure (a disk I/O error, a file or
+    /// journal that cannot be opened, no permission, read-only, a full disk, busy, locked, out of
+    /// memory) is not the file's fault: moving a healthy save aside would only lose it.
+    /// </summary>
+    internal static bool IsDamage(int sqliteErrorCode) =>
+        (sqliteErrorCode & 0xFF) is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB or SQLitePCL.raw.SQLITE_FORMAT
+            or SQLitePCL.raw.SQLITE_ERROR;
 
     private void LoadInto(SqliteConnection connection, PreferenceTable table)
     {

@@ -19,4 +19,5 @@ public sealed class CountingStore : IPreferenceStore
     public void DeleteKey(string key) => _inner.DeleteKey(key);
     public void DeleteAll() => _inner.DeleteAll();
     public void Flush() { }
+    public void Atomically(Action changes) => _inner.Atomically(changes);
 }

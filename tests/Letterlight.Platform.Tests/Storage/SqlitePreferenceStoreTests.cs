@@ -40,6 +40,8 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
             store.SetString("after", "fresh");
             var warning = Assert.Single(capture.Lines, l => l.Level == LogLevel.Warning);
             Assert.Contains("prefs.db.corrupt-1", warning.Text);
+            Assert.Equal(path + ".corrupt-1", store.MovedAsideTo);
+            Assert.Null(store.Problem);
         }
         Assert.Equal(damagedBytes, File.ReadAllBytes(path + ".corrupt-1"));
         using (var reopened = new SqlitePreferenceStore(path))
@@ -66,6 +68,80 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         store.SetInt("k", 3);
         Assert.Equal(3, store.GetInt("k"));
         Assert.Contains(capture.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("memory only"));
+        Assert.Equal(blocker, store.Problem?.Folder);
+    }
+
+    /// <summary>Only what a fresh file cures counts as damage; faults of the disk or the folder never do.</summary>
+    [Theory]
+    [InlineData(10, false)] // disk I/O error (a full disk at start)
+    [InlineData(10 | (13 << 8), false)] // an extended I/O error code
+    [InlineData(14, false)] // cannot open
+    [InlineData(8, false)] // read-only
+    [InlineData(3, false)] // no permission
+    [InlineData(13, false)] // full
+    [InlineData(5, false)] // busy
+    [InlineData(11, true)] // malformed
+    [InlineData(26, true)] // not a database
+    public void What_counts_as_damage(int sqliteErrorCode, bool damage) =>
+        Assert.Equal(damage, SqlitePreferenceStore.IsDamage(sqliteErrorCode));
+
+    /// <summary>
+    /// A journal that cannot be opened fails as the disk's fault (cannot open): the healthy save stays
+    /// where it is, this run keeps values in memory and says why, and the next run has it all.
+    /// </summary>
+    [Fact]
+    public void A_healthy_save_that_cannot_be_opened_stays_where_it_is()
+    {
+        const string blocker = "prefs.db-wal";
+        var path = _folder.File("prefs.db");
+        using (var store = new SqlitePreferenceStore(path))
+            store.SetString("progress", "episode 4");
+        Directory.CreateDirectory(_folder.File(blocker));
+
+        using (Log.Capture())
+        using (var store = new SqlitePreferenceStore(path))
+        {
+            Assert.False(store.IsPersistent);
+            Assert.Null(store.MovedAsideTo);
+            Assert.Equal(_folder.Path, store.Problem?.Folder);
+            store.SetString("progress", "episode 5");
+            Assert.Equal("episode 5", store.GetString("progress"));
+        }
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.corrupt-*"));
+
+        Directory.Delete(_folder.File(blocker));
+        using (var reopened = new SqlitePreferenceStore(path))
+        {
+            Assert.True(reopened.IsPersistent);
+            Assert.Equal("episode 4", reopened.GetString("progress"));
+        }
+    }
+
+    [Fact]
+    public void A_batch_that_throws_leaves_nothing_behind_in_memory_or_on_disk()
+    {
+        var path = _folder.File("prefs.db");
+        using (var store = new SqlitePreferenceStore(path))
+        {
+            store.SetInt("a", 1);
+            Assert.Throws<InvalidOperationException>(() => store.Atomically(() =>
+            {
+                store.SetInt("a", 2);
+                store.Atomically(() => store.SetString("b", "new"));
+                store.DeleteKey("a");
+                throw new InvalidOperationException("half way");
+            }));
+            Assert.Equal(1, store.GetInt("a"));
+            Assert.False(store.HasKey("b"));
+            store.Atomically(() =>
+            {
+                store.SetInt("a", 3);
+                store.SetString("b", "kept");
+            });
+        }
+        using var reopened = new SqlitePreferenceStore(path);
+        Assert.Equal(3, reopened.GetInt("a"));
+        Assert.Equal("kept", reopened.GetString("b"));
     }
 
     private static void Damage(string path, string damage)
