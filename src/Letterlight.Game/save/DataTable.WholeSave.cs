@@ -7,7 +7,9 @@ public sealed partial class DataTable
 {
     /// <summary>
     /// The plain text of every entry of <see cref="DataKey.All"/> in order, joined by "#dt2#";
-    /// "#null#" for an entry that is missing, cannot be read, or holds the separator itself.
+    /// "#null#" for an entry that is missing, cannot be read, or whose text would change how the
+    /// whole text splits (a name such as "a#dt2"): other builds read the pieces by position, so the
+    /// text is checked to split back into exactly the pieces written.
     /// </summary>
     public string getAllData()
     {
@@ -16,25 +18,37 @@ public sealed partial class DataTable
         {
             var key = DataKey.All[i];
             var state = Prefs.TryRead(key, out var text);
-            if (state == StoredState.Ok && text.Contains(dataToken2, StringComparison.Ordinal))
-            {
-                // It would split into two pieces and shift every later value.
-                ReportOnce(key, "holds the separator of the whole save");
-                state = StoredState.Damaged;
-            }
-            else if (state == StoredState.Damaged)
-            {
+            if (state == StoredState.Damaged)
                 ReportOnce(key, "cannot be decrypted");
-            }
             pieces[i] = state == StoredState.Ok ? text : nullStr;
+        }
+        // Each pass neutralises the first piece that does not come back; the others stay as they are.
+        while (FirstPieceNotSplitBack(pieces) is { } bad)
+        {
+            ReportOnce(DataKey.All[bad], "would change how the whole save splits");
+            pieces[bad] = nullStr;
         }
         return string.Join(dataToken2, pieces);
     }
 
+    private static int? FirstPieceNotSplitBack(string[] pieces)
+    {
+        var back = string.Join(dataToken2, pieces).Split(dataToken2);
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            if (i >= back.Length || back[i] != pieces[i])
+                return i;
+        }
+        return null;
+    }
+
     /// <summary>
     /// Replaces the save with a whole-save text, then loads every value again; the empty text clears
-    /// the save. A text of more pieces than there are keys is not a save of this format: it is
-    /// refused, logged, and the save is left as it was.
+    /// the save. All or nothing: every piece is first checked to be a value of its key, and a text of
+    /// more pieces than keys, or one piece that does not fit, refuses the whole text (false, one log
+    /// line, the save as it was). A text of fewer pieces (an older build with fewer keys) is taken as
+    /// written, the missing keys taking their defaults. The change is one store transaction, so a
+    /// crash or a kill in the middle leaves the old save or the new one, never a mix.
     /// </summary>
     public bool setAllData(string dataStr)
     {
@@ -45,18 +59,29 @@ public sealed partial class DataTable
             Log.Error($"[vorn] DataTable setAllData error : {pieces.Length} pieces, at most {DataKey.All.Count}; the save is kept");
             return false;
         }
-        foreach (var key in DataKey.All)
-        {
-            if (Prefs.mHasKey(key))
-                Prefs.mDeleteKey(key);
-        }
-        // The older names of the restore points belong to the save being replaced.
-        Prefs.mDeleteKey(DataKey.OldRestoreListKey);
         for (var i = 0; i < pieces.Length; i++)
         {
-            if (pieces[i] != nullStr)
-                Prefs.mSetString(DataKey.All[i], pieces[i]);
+            if (WholeSaveCheck.Problem(DataKey.All[i], pieces[i], pieces) is { } problem)
+            {
+                Log.Error($"[vorn] DataTable setAllData error : piece {i} ({DataKey.All[i]}) {problem}; the save is kept");
+                return false;
+            }
         }
+        Prefs.Store.Atomically(() =>
+        {
+            foreach (var key in DataKey.All)
+            {
+                if (Prefs.mHasKey(key))
+                    Prefs.mDeleteKey(key);
+            }
+            // The older names of the restore points belong to the save being replaced.
+            Prefs.mDeleteKey(DataKey.OldRestoreListKey);
+            for (var i = 0; i < pieces.Length; i++)
+            {
+                if (pieces[i] != nullStr)
+                    Prefs.mSetString(DataKey.All[i], pieces[i]);
+            }
+        });
         _reportedInWholeSave.Clear();
         Init();
         return true;

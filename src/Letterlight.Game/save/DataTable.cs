@@ -14,6 +14,12 @@ public sealed partial class DataTable
 {
     public const int TargetBoyCount = 5;
     public const string DefaultLookID = "110001";
+
+    /// <summary>Look slots of <see cref="ItemEquipData"/>.</summary>
+    public const int EquipSlots = 7;
+
+    /// <summary>Album pictures per man (<see cref="IsAlbumUnLock"/>'s columns).</summary>
+    public const int AlbumColumns = 3;
     public const string chStandImgCommonPath = "character/stand/";
     public const string chTemplateCommonPath = "character/template/";
 
@@ -68,10 +74,10 @@ public sealed partial class DataTable
         IsSpDateDone = new mBool(prefs, DataKey.IsSpDateDone);
         IsFestivalDone = new mBool(prefs, DataKey.IsFestivalDone);
         IsCharacterLock = new boolArray(prefs, DataKey.IsCharacterLock, TargetBoyCount);
-        IsAlbumUnLock = new boolMatrix(prefs, DataKey.IsAlbumUnLock, TargetBoyCount, 3);
+        IsAlbumUnLock = new boolMatrix(prefs, DataKey.IsAlbumUnLock, TargetBoyCount, AlbumColumns);
         UnlockMinicutList = new stringSingleList(prefs, DataKey.UnlockMinicutList);
         ItemBuyList = new stringSingleList(prefs, DataKey.ItemBuyList);
-        ItemEquipData = new stringArray(prefs, DataKey.ItemEquipData, 7);
+        ItemEquipData = new stringArray(prefs, DataKey.ItemEquipData, EquipSlots);
         SharedIllust = new stringSingleList(prefs, DataKey.SharedIllust);
         _BoyLikeScores = new intArray(prefs, DataKey.BoyLikeScores, TargetBoyCount);
         IsCompleteSNSEvent = new boolArray(prefs, DataKey.IsCompleteSNSEvent, 5);

@@ -78,8 +78,12 @@ public sealed class mClassTable<T> where T : class, new()
             delete();
             return;
         }
-        _prefs.mSetString(_key, DataText);
-        _prefs.mSetString(_tableKey, NamesText);
+        // The records and their names are one value: a kill between the two writes must not part them.
+        _prefs.Store.Atomically(() =>
+        {
+            _prefs.mSetString(_key, DataText);
+            _prefs.mSetString(_tableKey, NamesText);
+        });
     }
 
     /// <summary>

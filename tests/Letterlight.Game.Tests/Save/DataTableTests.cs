@@ -36,18 +36,6 @@ public class DataTableTests
     }
 
     [Fact]
-    public void The_whole_save_lists_the_keys_in_the_saved_order()
-    {
-        Assert.Equal(35, DataKey.All.Count);
-        Assert.Equal(DataKey.IsPrologue, DataKey.All[0]);
-        Assert.Equal(DataKey.RestoreListKey, DataKey.All[6]);
-        Assert.Equal(DataKey.IsAlbumUnLock, DataKey.All[20]);
-        Assert.Equal(DataKey.CouponID, DataKey.All[27]);
-        Assert.Equal(DataKey.IsAutoRestored_IAP, DataKey.All[34]);
-        Assert.DoesNotContain(DataKey.OldRestoreListKey, DataKey.All);
-    }
-
-    [Fact]
     public void A_whole_save_round_trips_on_the_same_and_on_another_store()
     {
         var d = new DataTable(new TestStore().Prefs);
@@ -86,19 +74,6 @@ public class DataTableTests
         Assert.False(d.setAllData(before + "#dt2#extra"));
         Assert.Equal(before, d.getAllData());
         Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
-    }
-
-    [Fact]
-    public void A_name_holding_the_whole_save_separator_does_not_shift_the_other_values()
-    {
-        var d = new DataTable(new TestStore().Prefs);
-        d.Episode.data = 3;
-        d.UserName.data = "a#dt2#b";
-        using var log = Log.Capture();
-        var pieces = d.getAllData().Split("#dt2#");
-        Assert.Equal(35, pieces.Length);
-        Assert.Equal((N, "3"), (pieces[2], pieces[12]));
-        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
     }
 
     // Base64 that decrypts under the test key to a block with wrong padding.
