@@ -16,6 +16,9 @@ public sealed partial class DialogueManager
 
     private int[] _choicePoints = [0, 0, 0];
 
+    /// <summary>The heart owed for the answer just taken (its points are saved already), shown when the panel has closed.</summary>
+    private (int Points, int Boy)? _heart;
+
     /// <summary>The kind of branch of a line: three answers, two answers, a minicut, or none.</summary>
     public static BranchType BranchCheck(dialogue data)
     {
@@ -98,12 +101,32 @@ public sealed partial class DialogueManager
         }
     }
 
-    /// <summary>An answer was tapped: restore point, the answer shown as the line's text, the panel closes.</summary>
+    /// <summary>
+    /// An answer was tapped: its restore point and its points are saved together, at once, as one
+    /// store change, so a kill at any moment keeps both or neither (a resume shows the answer and
+    /// adds nothing). The answer is shown as the line's text and the panel closes; the heart follows.
+    /// </summary>
     public void NormalChoiceClicked(int idx)
     {
-        setRestoreStory(idx);
+        var table = Table;
+        table.Prefs.Store.Atomically(() =>
+        {
+            setRestoreStory(idx);
+            _heart = AddChoicePoints(idx);
+        });
         ChoiceNormal(idx);
         NormalChoice?.CloseChoice();
+    }
+
+    /// <summary>The answer's points go to the man of the route; nothing without a route (the prologue).</summary>
+    private (int Points, int Boy)? AddChoicePoints(int idx)
+    {
+        var boy = targetBIdx;
+        if (boy < 0 || boy >= DataTable.TargetBoyCount)
+            return null;
+        var points = idx >= 0 && idx < _choicePoints.Length ? _choicePoints[idx] : 0;
+        Table.BoyLikeScores.addPoint(boy, points);
+        return (points, boy);
     }
 
     /// <summary>The line's speaker says the chosen answer.</summary>
@@ -121,15 +144,13 @@ public sealed partial class DialogueManager
         isSelecting = false;
     }
 
-    /// <summary>After the panel closed: the answer's points go to the man of the route, with the heart.</summary>
+    /// <summary>After the panel closed: the heart shows the points the tap saved (none without a route).</summary>
     public void OnNormalChoiceClose(int idx)
     {
-        var boy = targetBIdx;
-        if (boy < 0 || boy >= DataTable.TargetBoyCount)
+        if (_heart is not { } heart)
             return;
-        var points = idx >= 0 && idx < _choicePoints.Length ? _choicePoints[idx] : 0;
-        Table.BoyLikeScores.addPoint(boy, points);
-        likeUpAni(points, boy + 1);
+        _heart = null;
+        likeUpAni(heart.Points, heart.Boy + 1);
     }
 
     /// <summary>The hint: marks the best answer when the man's hint was bought, else offers it.</summary>
@@ -250,22 +271,43 @@ public sealed partial class DialogueManager
 
     // ---- restore points ----
 
-    /// <summary>Saves the choice just made as this script's restore point (replacing the one in use).</summary>
+    /// <summary>
+    /// Saves the choice just made as the story's restore point, replacing the one in use. It is kept
+    /// under the script the story was started with, which is where the next start looks it up; the
+    /// point itself names the script the choice is in, which differs inside a queued follow-up.
+    /// </summary>
     public void setRestoreStory(int choice)
     {
-        var table = Table;
-        if (restoreInfo != null)
-            table.RestoreList.removeItem(restoreInfo.StoryXml);
         restoreInfo = new RestoreChoice(nowStoryXml, choice, dIdx, nowBgm, nowBgImg);
-        table.RestoreList[nowStoryXml] = restoreInfo;
+        Table.RestoreList[_restoreKey] = restoreInfo;
     }
 
     // Older saves' restore points were moved into the list when the table loaded.
-    private void FindRestorePoint() => restoreInfo = Table.RestoreList[nowStoryXml];
+    private void FindRestorePoint()
+    {
+        _restoreKey = nowStoryXml;
+        restoreInfo = Table.RestoreList[_restoreKey];
+    }
+
+    /// <summary>
+    /// The choice was made in a follow-up queued by a paid choice of this script, which had been
+    /// played to its end: the follow-up is loaded in its place, and when it was the paid answer's, the
+    /// minicut it unlocks at the end is owed again.
+    /// </summary>
+    private void ResumeInFollowUp(string followUp)
+    {
+        var paid = Dialogue.Any(l => BranchCheck(l) == BranchType.PayChoice && l.md_1 == followUp);
+        MarkRead(nowStoryXml);
+        LoadStory(followUp);
+        if (paid)
+            OnEndDialogue += UnlockPaidMinicut;
+    }
 
     /// <summary>Resumes at the saved choice: its background and music, the answer already given.</summary>
     public void restoreStory(RestoreChoice restore)
     {
+        if (restore.StoryXml.Length > 0 && restore.StoryXml != nowStoryXml)
+            ResumeInFollowUp(restore.StoryXml);
         nowBgm = restore.Bgm;
         nowBgImg = restore.BgImg;
         if (nowBgm.Length > 0)

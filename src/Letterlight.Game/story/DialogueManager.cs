@@ -76,8 +76,11 @@ public sealed partial class DialogueManager : BCScene
     /// <summary>Scripts to play after this one (paid choices queue them).</summary>
     public Queue<string> nextStory { get; } = new();
 
-    /// <summary>The restore point in use for this script, or null.</summary>
+    /// <summary>The restore point in use for this story, or null.</summary>
     public RestoreChoice? restoreInfo { get; private set; }
+
+    /// <summary>The script the story was started with: its restore point is kept under this name.</summary>
+    private string _restoreKey = "";
 
     /// <summary>The lines of the script; line 0 is never played.</summary>
     public List<dialogue> Dialogue { get; private set; } = [];
@@ -398,7 +401,7 @@ public sealed partial class DialogueManager : BCScene
         _ended = true;
         if (restoreInfo != null)
         {
-            Table.RestoreList.removeItem(restoreInfo.StoryXml);
+            Table.RestoreList.removeItem(_restoreKey);
             restoreInfo = null;
         }
         RunEndHandlers();
