@@ -23,6 +23,7 @@ public sealed class TimeManager : Component
     private int tryCnt = Retries;
     private bool _received;
     private bool _reportedNoAddress;
+    private int _fetching;
 
     public static TimeManager Instance => GameWorld.Current.Services.Get<TimeManager>();
 
@@ -43,6 +44,9 @@ public sealed class TimeManager : Component
             return _received ? mServerTime + (deviceNow - mLocalTime) : deviceNow;
         }
     }
+
+    /// <summary>A fetch (or its retry) is under way.</summary>
+    public bool IsFetching => _fetching > 0;
 
     /// <summary>Attempts made since this manager was made (each retry counts).</summary>
     public int Attempts { get; private set; }
@@ -84,7 +88,15 @@ public sealed class TimeManager : Component
             yield break;
         Attempts++;
         var request = Http.Get(url);
-        yield return request;
+        _fetching++;
+        try
+        {
+            yield return request;
+        }
+        finally
+        {
+            _fetching--;
+        }
         try
         {
             Read(request);

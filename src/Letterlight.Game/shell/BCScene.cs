@@ -28,7 +28,13 @@ public class BCScene : Component
     /// <summary>Raised when the scene object is made; the popup manager takes it as its current scene.</summary>
     public static event Action<BCScene>? SceneCreated;
 
-    protected override void Awake() => SceneCreated?.Invoke(this);
+    protected override void Awake()
+    {
+        SceneCreated?.Invoke(this);
+        // Network time is asked for whenever a scene manager is made, so a fetch that failed (offline at
+        // start) is tried again on the way to the next screen and the day's rewards are not lost.
+        World.Services.Find<Save.TimeManager>()?.startGetServerTime();
+    }
 
     protected override void OnDestroy() => ClearLayer();
 

@@ -39,16 +39,25 @@ public class AttendanceTests
     [Fact]
     public void The_title_gives_gold_once_per_server_day_again_after_midnight_and_across_the_year()
     {
-        // The device clock is a day off: only the server's day counts.
+        // The device clock is a day off: only the server's day counts. The server's clock runs with the
+        // device's, as each screen asks for the time again.
+        var deviceStart = new DateTime(2027, 1, 2, 8, 0, 0, DateTimeKind.Utc);
+        TestGame? running = null;
         using var server = new LoopbackServer(context =>
-            LoopbackServer.Reply(context, 200, """{"Item":[{"msgcode":10000,"servertime":"2026-12-31 23:50:00"}]}""", "application/json"));
-        using var game = Started(new TestGameOptions { BillingUrl = server.BaseUrl, DeviceUtc = new DateTime(2027, 1, 2, 8, 0, 0, DateTimeKind.Utc) });
+        {
+            var now = new DateTime(2026, 12, 31, 23, 50, 0) + ((running?.DeviceClock.Now ?? deviceStart) - deviceStart);
+            return LoopbackServer.Reply(context, 200, $$"""{"Item":[{"msgcode":10000,"servertime":"{{now:yyyy-MM-dd HH:mm:ss}}"}]}""", "application/json");
+        });
+        using var game = Started(new TestGameOptions { BillingUrl = server.BaseUrl, DeviceUtc = deviceStart });
+        running = game;
         var time = TimeManager.Instance;
         game.H.RunUntilReplied(() => time.isSuccess, "the server time arrived");
 
         var gold = new List<int>();
         for (var start = 0; start < 5; start++)
         {
+            // Every time asked for so far has arrived before the clocks move on.
+            game.H.RunUntilReplied(() => !time.IsFetching, "the time requests are answered");
             if (start == 2)
                 game.DeviceClock.Advance(TimeSpan.FromMinutes(20)); // 00:10 on New Year's Day
             if (start == 4)
@@ -84,6 +93,35 @@ public class AttendanceTests
         ShowTitle(game);
         Assert.Equal(300, game.Data.Gold.data);
         Assert.Equal(0, game.Data.DailyCheckBoxs.Count);
+    }
+
+    /// <summary>Offline at start: every try of the first fetch fails. Each later screen asks again, so the day's gold still comes.</summary>
+    [Fact]
+    public void A_failed_first_fetch_of_the_time_does_not_cost_the_days_gold()
+    {
+        var online = false;
+        var refused = 0;
+        using var server = new LoopbackServer(context =>
+        {
+            if (Volatile.Read(ref online))
+                return LoopbackServer.Reply(context, 200, """{"Item":[{"msgcode":10000,"servertime":"2027-05-01 12:00:00"}]}""", "application/json");
+            Interlocked.Increment(ref refused);
+            return LoopbackServer.Reply(context, 503, "down");
+        });
+        var failed = new TestGameOptions { BillingUrl = server.BaseUrl };
+        using var game = Started(failed);
+        game.H.ExpectLog("[vorn] TimeManager GetServerTime error");
+        var time = TimeManager.Instance;
+        game.H.RunUntilReplied(() => Volatile.Read(ref refused) == 1 + TimeManager.Retries, "the first fetch and its retries failed");
+        game.H.Step(5);
+        Assert.False(time.isSuccess);
+
+        Volatile.Write(ref online, true);
+        // The title's own request is on its way while it starts: the visit after it has the time.
+        ShowTitle(game);
+        game.H.RunUntilReplied(() => time.isSuccess, "the server time arrived");
+        ShowTitle(game);
+        Assert.Equal(300, game.Data.Gold.data);
     }
 
     private const string Elsewhere = "elsewhere";
