@@ -146,6 +146,8 @@ public static class XmlParser
             error = null;
             _record = table.Create();
             list.Add(_record);
+            // A new record has no member until one of its attributes selects it.
+            ClearMember();
             var empty = reader.IsEmptyElement;
             if (reader.MoveToFirstAttribute())
             {
@@ -160,8 +162,7 @@ public static class XmlParser
                 while (reader.MoveToNextAttribute());
                 reader.MoveToElement();
             }
-            // Text directly inside the record element belongs to no member.
-            ClearMember();
+            // Text directly inside the record element goes to the member of its last attribute.
             if (empty)
                 Close();
             else

@@ -133,6 +133,26 @@ public class XmlParserTests
         Assert.Equal("  spaced  ", spaced[0].name);
     }
 
+    [Theory]
+    [InlineData("<dialogue Idx=\"4\" m1=\"attribute\">text</dialogue>", 4, "text")]
+    [InlineData("<dialogue m1=\"a\" Idx=\"4\">5</dialogue>", 5, "a")]
+    [InlineData("<dialogue Idx=\"4\" m1=\"a\">text<name>n</name>later</dialogue>", 4, "text")]
+    [InlineData("<dialogue>text</dialogue>", -1, "")]
+    public void Text_written_directly_inside_a_record_goes_to_its_last_attributes_member(string record, int idx, string m1)
+    {
+        var lines = ReadText<dialogue>($"<r>{record}</r>");
+        Assert.Equal((idx, m1), (lines[0].Idx, lines[0].m1));
+    }
+
+    [Fact]
+    public void Text_after_an_unknown_last_attribute_is_dropped()
+    {
+        using var log = Log.Capture();
+        var lines = ReadText<dialogue>("<r><dialogue m1=\"a\" colour=\"red\">text</dialogue></r>");
+        Assert.Equal("a", lines[0].m1);
+        Assert.Contains(log.Texts, t => t.Contains("[colour]", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_property_and_a_field_of_one_name_are_both_written()
     {
