@@ -213,6 +213,19 @@ public static class BundleArchive
                 return false;
             }
         }
+        // A path that is also a folder of another cannot be unpacked: refused here, so opening and unpacking agree.
+        foreach (var file in manifest.Files)
+        {
+            for (var slash = file.Path.IndexOf('/'); slash > 0; slash = file.Path.IndexOf('/', slash + 1))
+            {
+                var folder = file.Path[..slash];
+                if (listed.Contains(folder))
+                {
+                    error = $"the manifest lists {folder} as a file and as a folder";
+                    return false;
+                }
+            }
+        }
         foreach (var name in entries.Keys)
         {
             if (!exact.Contains(name))

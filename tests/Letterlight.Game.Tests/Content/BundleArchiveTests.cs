@@ -63,6 +63,8 @@ public class BundleArchiveTests
         { "other content", Zip("bg", [("a.txt", 4, BundleArchive.Sha256Hex("good"u8))], ("a.txt", Evil)), "does not match its SHA-256" },
         { "other bundle", Zip("minicut", [("a.txt", 4, EvilSha)], ("a.txt", Evil)), "calls itself minicut, not bg" },
         { "listed twice", Zip("bg", [("a.txt", 4, EvilSha), ("A.TXT", 4, EvilSha)], ("a.txt", Evil), ("A.TXT", Evil)), "lists A.TXT twice" },
+        { "a file and a folder", Zip("bg", [("a", 4, EvilSha), ("a/b.txt", 4, EvilSha)], ("a", Evil), ("a/b.txt", Evil)), "lists a as a file and as a folder" },
+        { "a folder and a file", Zip("bg", [("x/a/b.txt", 4, EvilSha), ("X/A", 4, EvilSha)], ("x/a/b.txt", Evil), ("X/A", Evil)), "lists x/a as a file and as a folder" },
         { "too big", Zip("bg", [("a.txt", BundleArchive.MaxTotalSize + 1, EvilSha)], ("a.txt", Evil)), "larger than allowed" },
         { "not a zip", Encoding.UTF8.GetBytes("<html>offline</html>"), "not a readable bundle" },
     };
