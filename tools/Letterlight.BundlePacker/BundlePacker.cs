@@ -44,7 +44,7 @@ public static class BundlePacker
             }
             var files = Collect(Path.Combine(sourceRoot, name), problems);
             var archive = BundleArchive.Pack(name, files);
-            var crc = Crc32.Compute(archive);
+            var crc = System.IO.Hashing.Crc32.HashToUInt32(archive);
             var file = Path.Combine(outputFolder, $"{name}.{suffix}");
             int version;
             if (previous.TryGetValue(name, out var old) && old.crc == crc && File.Exists(file))

@@ -1,6 +1,7 @@
 using Letterlight.BundlePacking;
 using Letterlight.Game.Content;
 using Letterlight.Testing;
+using System.IO.Hashing;
 
 namespace Letterlight.Game.Tests.Content;
 
@@ -34,11 +35,11 @@ public class BundlePackerTests
         var states = XmlParser.Parse<BundleBuildState>(index.LoadText("BundleData"));
         Assert.Equal(changed.Index.Select(s => (s.bundleName, s.version, s.crc, s.priority)), states.Select(s => (s.bundleName, s.version, s.crc, s.priority)));
         var bg = File.ReadAllBytes(Path.Combine(output, "bg.llb"));
-        Assert.Equal(Crc32.Compute(bg), states[0].crc);
+        Assert.Equal(Crc32.HashToUInt32(bg), states[0].crc);
         Assert.Equal(["room.png", "street.png"], BundleArchive.Open(bg, "bg", out _)!.Files.Keys.Order());
         Assert.DoesNotContain(".hidden", BundleArchive.Open(File.ReadAllBytes(Path.Combine(output, "minicut.llb")), "minicut", out _)!.Files.Keys);
     }
 
     [Fact]
-    public void Crc32_matches_the_zip_checksum() => Assert.Equal(0xCBF43926u, Crc32.Compute("123456789"u8));
+    public void The_index_checksum_is_the_zip_crc32() => Assert.Equal(0xCBF43926u, Crc32.HashToUInt32("123456789"u8));
 }
