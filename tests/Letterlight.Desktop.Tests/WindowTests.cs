@@ -63,6 +63,7 @@ public class WindowTests
         try
         {
             var shot = Path.Combine(dir.FullName, "story.png");
+            var dump = Path.Combine(dir.FullName, "story.txt");
             var script = Path.Combine(dir.FullName, "prologue.script");
             File.WriteAllText(script, $"""
                 waitfor btn_start 30
@@ -80,17 +81,26 @@ public class WindowTests
                 tap letter_touch
                 waitfor ment_label 20
                 wait 2
+                expect 루멘 베이
                 tap story_touch
-                wait 1
+                wait 0.5
+                tap story_touch
+                wait 1.5
+                expect 배에서 내려
                 screenshot {shot}
+                dump {dump}
                 quit
                 """);
             var result = GameProcess.Run(
                 ["--script", script, "--data-dir", Path.Combine(dir.FullName, "data"), "--lang", "ko", "--silent", "--offline"],
                 TimeSpan.FromSeconds(120));
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
+            // The heroine speaks the second line: the typed name stands in the speaker box, over the line's text.
+            var screen = File.ReadAllLines(dump);
+            Assert.Contains(screen, l => l.Contains("name_label", StringComparison.Ordinal) && l.Contains("\"민아\"", StringComparison.Ordinal));
+            Assert.Contains(screen, l => l.Contains("ment_label", StringComparison.Ordinal) && l.Contains("배에서 내려", StringComparison.Ordinal));
             using var bitmap = SKBitmap.Decode(shot);
-            Assert.Equal(720, bitmap.Width);
+            Assert.Equal((720, 1280), (bitmap.Width, bitmap.Height));
         }
         finally
         {

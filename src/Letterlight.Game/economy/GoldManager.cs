@@ -38,24 +38,39 @@ public sealed class GoldManager : Component
         remove => GameWorld.Current.Services.Get<WalletEvents>().GoldChanged -= value;
     }
 
-    /// <summary>Adds gold (no upper limit), tells the gold bars, and asks for a delayed cloud save.</summary>
+    /// <summary>
+    /// Adds gold, tells the gold bars, and asks for a delayed cloud save. The balance has no limit of its
+    /// own but is saved as an int: it stops at the largest one instead of wrapping round to a debt. A
+    /// negative amount is no gain: it is refused and logged.
+    /// </summary>
     public static void gainGold(int gold, bool isSound)
     {
         var world = GameWorld.Current;
         var table = DataTable.Instance;
-        var balance = table.Gold.data + gold;
+        if (gold < 0)
+        {
+            Log.Error($"[vorn] GoldManager gainGold error : a negative amount {gold} is refused");
+            return;
+        }
+        var balance = (int)Math.Min(int.MaxValue, (long)table.Gold.data + gold);
         table.Gold.data = balance;
         Changed(world, table, balance, isSound);
     }
 
     /// <summary>
     /// Pays <paramref name="gold"/>: with enough gold runs <paramref name="callback"/> first, then stores the
-    /// balance read before it minus the price. Otherwise offers the gold charge and changes nothing.
+    /// balance read before it minus the price. Otherwise offers the gold charge and changes nothing. A
+    /// negative price would pay the player: it is refused and logged, and nothing runs.
     /// </summary>
     public static void loseGold(int gold, Action? callback, bool isSound)
     {
         var world = GameWorld.Current;
         var table = DataTable.Instance;
+        if (gold < 0)
+        {
+            Log.Error($"[vorn] GoldManager loseGold error : a negative price {gold} is refused");
+            return;
+        }
         var balance = table.Gold.data;
         if (balance < gold)
         {

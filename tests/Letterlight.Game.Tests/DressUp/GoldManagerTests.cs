@@ -63,15 +63,37 @@ public class GoldManagerTests
     }
 
     [Fact]
-    public void Gaining_gold_has_no_upper_limit_and_tells_the_bars()
+    public void Gaining_gold_reaches_the_largest_balance_and_stays_there_instead_of_wrapping()
     {
         using var game = new TestGame(DressUpTesting.Options());
         game.Data.Gold.data = int.MaxValue - 10;
         var shown = new List<int>();
         GoldManager.goldUIset += shown.Add;
         GoldManager.gainGold(10, isSound: false);
+        GoldManager.gainGold(1, isSound: false);
+        GoldManager.gainGold(int.MaxValue, isSound: false);
         Assert.Equal(int.MaxValue, game.Data.Gold.data);
-        Assert.Equal([int.MaxValue], shown);
+        Assert.Equal([int.MaxValue, int.MaxValue, int.MaxValue], shown);
+        Assert.Empty(game.Sounds.Played);
+    }
+
+    /// <summary>A negative amount would turn a gain into a loss and a price into a payout (or, at the top, wrap to nothing).</summary>
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(int.MaxValue, false)]
+    [InlineData(0, false)]
+    public void Negative_amounts_change_nothing(int balance, bool gain)
+    {
+        using var game = new TestGame(DressUpTesting.Options());
+        game.H.ExpectLog(gain ? "[vorn] GoldManager gainGold error" : "[vorn] GoldManager loseGold error");
+        game.Data.Gold.data = balance;
+        var paid = false;
+        if (gain)
+            GoldManager.gainGold(-5, isSound: true);
+        else
+            GoldManager.loseGold(-1, () => paid = true, isSound: true);
+        Assert.Equal(balance, game.Data.Gold.data);
+        Assert.False(paid);
         Assert.Empty(game.Sounds.Played);
     }
 

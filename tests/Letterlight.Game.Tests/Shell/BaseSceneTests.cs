@@ -114,9 +114,14 @@ public sealed class BaseSceneTests : IDisposable
     {
         _h.RunUntil(() => _game.Stack.IsIdle && _h.IsShown("first_content"), "the first scene is shown");
         Manager.backBtnClick();
-        _h.Step(3);
-        // The first scene has no layers: the back key would end it (and ask to quit); the request itself ends at once.
+        // The first scene has no layers: the back key ends it, which asks to quit; the button sounds.
+        var question = _game.Translate("EXIT_TEXT");
+        _h.RunUntil(() => _h.VisibleTexts.Any(t => t.Contains(question, StringComparison.Ordinal)), "the back button asks the quit question");
         Assert.True(_game.Stack.IsIdle);
+        Assert.Equal(["first"], _game.Stack.SceneNames);
+        Assert.Contains("02 button", _game.Sounds.Played);
+        _h.Back();
+        _h.RunUntil(() => !_h.VisibleTexts.Any(t => t.Contains(question, StringComparison.Ordinal)), "the question closes");
 
         var ran = false;
         var alphaWhenRun = 0f;
