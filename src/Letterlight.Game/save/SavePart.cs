@@ -10,8 +10,19 @@ namespace Letterlight.Game.Save;
 public static class SavePart
 {
     public static GamePart Declare() => new GamePart("save")
-        .Service(c => new MD5Prefs(c.Device.Preferences,
-            new AES256Cipher(XMLSecurityKey.Resolve(c.Device.Paths.DataFolder, c.Settings.SaveKey))))
+        .Service(c =>
+        {
+            var key = XMLSecurityKey.Resolve(c.Device.Paths.DataFolder, c.Settings.SaveKey, out var origin);
+            var prefs = new MD5Prefs(c.Device.Preferences, new AES256Cipher(key));
+            c.Services.Get<SaveNotice>().KeepEarlierSave(prefs, origin);
+            return prefs;
+        })
+        .Service(c =>
+        {
+            var notice = new GameObject(c.World, nameof(SaveNotice)).AddComponent<SaveNotice>();
+            notice.Store = c.Device.Preferences;
+            return notice;
+        })
         .Service(c => new DataTable(c.Services.Get<MD5Prefs>(), c.World) { CloudUploadForced = c.Settings.CloudUpload })
         .Service(c =>
         {
@@ -26,8 +37,11 @@ public static class SavePart
             cloud.Attach(new LocalSavedGames(folder, c.Device.DeviceClock, c.World), c.Device.DeviceClock);
             return cloud;
         })
+        .Texts(SaveNotice.TextKeys)
         .OnStart(c =>
         {
+            // Listening before the first screen, which may be the one to tell.
+            c.Services.Get<SaveNotice>();
             // Uploads need a signed-in player; with uploads on, sign in at start as the platform does.
             if (c.Settings.CloudUpload || c.Device.Preferences.GetInt(DataTable.PlPrf_Data_CloudLogin_Flag) == 1)
                 c.Services.Get<CloudSaveManager>().Login();

@@ -24,14 +24,24 @@ public static class XMLSecurityKey
     /// <param name="dataFolder">The user's data folder (the preference store's folder).</param>
     /// <param name="buildValue">The build setting; <see cref="FromBuild"/> when not given.</param>
     /// <param name="setting">The operator's key (<see cref="GameSettings.SaveKey"/>), or null.</param>
-    public static string Resolve(string dataFolder, string? setting, string? buildValue = null)
+    public static string Resolve(string dataFolder, string? setting, string? buildValue = null) =>
+        Resolve(dataFolder, setting, out _, buildValue);
+
+    /// <summary>The same, saying where the key came from (a key made now cannot read an earlier save).</summary>
+    public static string Resolve(string dataFolder, string? setting, out KeyOrigin origin, string? buildValue = null)
     {
         buildValue ??= FromBuild();
         if (Usable(buildValue, "the build setting"))
+        {
+            origin = KeyOrigin.Build;
             return buildValue!;
+        }
         if (Usable(setting, "the settings"))
+        {
+            origin = KeyOrigin.Settings;
             return setting!;
-        return FromInstallation(dataFolder);
+        }
+        return FromInstallation(dataFolder, out origin);
     }
 
     /// <summary>The key given to the build, or null.</summary>
@@ -56,13 +66,19 @@ public static class XMLSecurityKey
     }
 
     /// <summary>The installation's key file, made on first use; a key for this run only if it cannot be kept.</summary>
-    private static string FromInstallation(string dataFolder)
+    private static string FromInstallation(string dataFolder, out KeyOrigin origin)
     {
         var path = Path.Combine(dataFolder, FileName);
+        origin = KeyOrigin.ThisRunOnly;
         try
         {
+            var hadFile = File.Exists(path);
             if (ReadKeyFile(path) is { } existing)
+            {
+                origin = KeyOrigin.Installation;
                 return existing;
+            }
+            origin = hadFile ? KeyOrigin.Remade : KeyOrigin.Made;
             Directory.CreateDirectory(dataFolder);
             var key = NewKey();
             // Written whole under another name first, so a crash never leaves half a key behind.
@@ -78,7 +94,10 @@ public static class XMLSecurityKey
                 // Another process made the key first: use that one.
                 File.Delete(temp);
                 if (ReadKeyFile(path) is { } theirs)
+                {
+                    origin = KeyOrigin.Installation;
                     return theirs;
+                }
                 throw;
             }
             Log.Info("XMLSecurityKey made for this installation");
@@ -87,6 +106,7 @@ public static class XMLSecurityKey
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"[vorn] XMLSecurityKey Resolve error : the key file cannot be kept ({e.GetType().Name}: {e.Message}); saves of this run use a key of their own");
+            origin = KeyOrigin.ThisRunOnly;
             return NewKey();
         }
     }

@@ -31,4 +31,10 @@ public interface IPreferenceStore
 
     /// <summary>Where a damaged file was moved when the store opened (a fresh store took its place), or null.</summary>
     string? MovedAsideTo => null;
+
+    /// <summary>
+    /// Writes a copy of everything stored now beside the store as "name.LABEL-n" (the first free n) and
+    /// returns its path; null when there is nothing on disk to copy or the copy failed (logged).
+    /// </summary>
+    string? KeepCopy(string label) => null;
 }

@@ -175,6 +175,36 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         }
     }
 
+    public string? KeepCopy(string label)
+    {
+        lock (_gate)
+        {
+            if (_connection is null)
+                return null;
+            for (var n = 1; n < 1000; n++)
+            {
+                var target = $"{FilePath}.{label}-{n}";
+                if (File.Exists(target))
+                    continue;
+                // A consistent copy of the open database, whatever its log holds.
+                using var copy = _connection.CreateCommand();
+                copy.CommandText = "VACUUM INTO $target";
+                copy.Parameters.AddWithValue("$target", target);
+                try
+                {
+                    copy.ExecuteNonQuery();
+                    return target;
+                }
+                catch (SqliteException e)
+                {
+                    Log.Error($"Preferences: could not copy {FilePath} to {target}: {e.Message}");
+                    return null;
+                }
+            }
+            return null;
+        }
+    }
+
     public void Dispose()
     {
         lock (_gate)
