@@ -72,6 +72,39 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.Empty(later.Services.Get<SaveNotice>().Pending);
     }
 
+    /// <summary>A store whose writes start failing during play (a read-only file, a disk that fills up).</summary>
+    private sealed class FailingLater(IPreferenceStore inner) : IPreferenceStore
+    {
+        public StoreProblem? Problem { get; set; }
+        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+        public void SetString(string key, string value) => inner.SetString(key, value);
+        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+        public void SetInt(string key, int value) => inner.SetInt(key, value);
+        public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
+        public void SetFloat(string key, float value) => inner.SetFloat(key, value);
+        public bool HasKey(string key) => inner.HasKey(key);
+        public void DeleteKey(string key) => inner.DeleteKey(key);
+        public void DeleteAll() => inner.DeleteAll();
+        public void Flush() => inner.Flush();
+        public void Atomically(Action changes) => inner.Atomically(changes);
+    }
+
+    [Fact]
+    public void Writes_that_start_failing_during_play_are_told_on_the_next_screen()
+    {
+        using var game = Title();
+        var notice = game.Services.Get<SaveNotice>();
+        var store = new FailingLater(notice.Store!);
+        notice.Store = store;
+        game.H.Step(10);
+        Assert.DoesNotContain(game.H.VisibleTexts, t => t.Contains(Data, StringComparison.Ordinal));
+
+        store.Problem = new StoreProblem(Data, "attempt to write a readonly database");
+        game.Go(BCSceneManager.ACTION.ACTION_PUSH, Other);
+        game.Go(BCSceneManager.ACTION.ACTION_POP, "");
+        SeesOnce(game, SaveNotice.CannotSaveKey, Data);
+    }
+
     [Fact]
     public void A_remade_save_key_keeps_the_earlier_save_aside_and_tells_where()
     {
