@@ -63,8 +63,11 @@ public class WindowTests
         try
         {
             var shot = Path.Combine(dir.FullName, "story.png");
-            var dump = Path.Combine(dir.FullName, "story.txt");
+            var first = Path.Combine(dir.FullName, "line1.txt");
+            var second = Path.Combine(dir.FullName, "line2.txt");
             var script = Path.Combine(dir.FullName, "prologue.script");
+            // The dumps come while a line may still be typing: each shows a beginning of its line. Two taps
+            // always reach the second line (the first may only finish the typing).
             File.WriteAllText(script, $"""
                 waitfor btn_start 30
                 wait 0.5
@@ -81,24 +84,23 @@ public class WindowTests
                 tap letter_touch
                 waitfor ment_label 20
                 wait 2
-                expect 루멘 베이
+                dump {first}
                 tap story_touch
                 wait 0.5
                 tap story_touch
                 wait 1.5
-                expect 배에서 내려
                 screenshot {shot}
-                dump {dump}
+                dump {second}
                 quit
                 """);
             var result = GameProcess.Run(
                 ["--script", script, "--data-dir", Path.Combine(dir.FullName, "data"), "--lang", "ko", "--silent", "--offline"],
                 TimeSpan.FromSeconds(120));
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
+            ShowsTheBeginningOf(first, "루멘 베이. 항구의 안개가 걷히고 갈매기들이 말다툼을 시작하는 시간.");
             // The heroine speaks the second line: the typed name stands in the speaker box, over the line's text.
-            var screen = File.ReadAllLines(dump);
-            Assert.Contains(screen, l => l.Contains("name_label", StringComparison.Ordinal) && l.Contains("\"민아\"", StringComparison.Ordinal));
-            Assert.Contains(screen, l => l.Contains("ment_label", StringComparison.Ordinal) && l.Contains("배에서 내려", StringComparison.Ordinal));
+            ShowsTheBeginningOf(second, "배에서 내려 마흔두 걸음, 생선 시장을 지나 파란 가로등에서 왼쪽... 여기가 맞겠지.");
+            Assert.Contains(File.ReadAllLines(second), l => l.Contains("/name_label", StringComparison.Ordinal) && l.EndsWith("\"민아\"", StringComparison.Ordinal));
             using var bitmap = SKBitmap.Decode(shot);
             Assert.Equal((720, 1280), (bitmap.Width, bitmap.Height));
         }
@@ -106,6 +108,19 @@ public class WindowTests
         {
             dir.Delete(true);
         }
+    }
+
+    /// <summary>
+    /// The text box of a screen dump holds a beginning of the line (line breaks of the layout aside; the
+    /// last syllable may still be composing, as Hangul is typed letter by letter).
+    /// </summary>
+    private static void ShowsTheBeginningOf(string dump, string line)
+    {
+        var box = File.ReadAllLines(dump).Single(l => l.Contains("/ment_label ", StringComparison.Ordinal));
+        var shown = box[(box.IndexOf('"') + 1)..box.LastIndexOf('"')].Replace("\\n", "", StringComparison.Ordinal);
+        static string Plain(string t) => string.Concat(t.Where(c => !char.IsWhiteSpace(c)));
+        var settled = Plain(shown) is { Length: > 1 } typed ? typed[..^1] : "";
+        Assert.True(settled.Length > 0 && Plain(line).StartsWith(settled, StringComparison.Ordinal), $"the text box shows \"{shown}\", not a beginning of \"{line}\"");
     }
 
     [SkippableFact]
