@@ -215,15 +215,21 @@ public sealed partial class DialogueManager
             return;
         }
         var item = pChoice.itemInfo.field.ID;
-        GoldManager.loseGold(pChoice.cost, () =>
+        // The item, its restore point and the gold paid are one store change: a kill never keeps one without the others.
+        var paid = false;
+        Table.Prefs.Store.Atomically(() => GoldManager.loseGold(pChoice.cost, () =>
         {
             var bought = Table.ItemBuyList;
             if (!bought.ContainsItem(item))
                 bought.addItem(item);
             setRestoreStory(0);
+            paid = true;
+        }, true));
+        if (paid)
+        {
             ChoicePay(0);
             pChoice.CloseChoice();
-        }, true);
+        }
     }
 
     /// <summary>Queues the answer's follow-up script and goes on with the next line; the paid one unlocks its minicut at the end.</summary>
