@@ -57,7 +57,8 @@ internal static class DesktopProgram
         if (content.Count == 0)
             Log.Warning("DesktopProgram : no content folder found; the game will show little");
 
-        var backend = new RaylibBackend(new WindowOptions("Letterlight", options.WindowSize, options.FullScreen, options.Silent, options.Fonts));
+        var backend = new RaylibBackend(new WindowOptions("Letterlight", options.WindowSize, options.FullScreen, options.Silent, options.Fonts,
+            options.PresentRate ?? WindowOptions.DefaultPresentRate));
         // The host owns the backend and closes the window when disposed.
         var settings = SettingsReader.Read(options);
         var services = PlatformServices.ForDesktop(settings.DataDir, settings.Language);
@@ -77,7 +78,7 @@ internal static class DesktopProgram
             runner.Start(script);
         }
 
-        FrameLoop.Run(host);
+        FrameLoop.Run(host, options.FrameStats ? new FrameStats(backend) : null);
         return runner?.Failure != null ? ExitScriptFailed : ExitOk;
     }
 }

@@ -17,13 +17,14 @@ internal static class FrameLoop
         Letterlight.Platform.Diagnostics.Log.Info($"DesktopProgram first frame presented {ms:0} ms after process start");
     }
 
-    public static void Run(GameHost host)
+    public static void Run(GameHost host, FrameStats? stats = null)
     {
         var watch = Stopwatch.StartNew();
         var next = 0.0;
         while (!host.QuitRequested)
         {
             host.RunFrame();
+            stats?.Tick(watch.Elapsed.TotalSeconds);
             if (host.PresentedFrames == 1 && !_reported)
                 ReportFirstFrame();
             var period = 1.0 / Math.Max(1, host.TargetFrameRate);

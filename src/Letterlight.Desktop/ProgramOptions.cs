@@ -17,6 +17,8 @@ internal sealed record ProgramOptions
     public bool CloudUpload { get; init; }
     public bool Offline { get; init; }
     public bool Help { get; init; }
+    public bool FrameStats { get; init; }
+    public int? PresentRate { get; init; }
     public Dictionary<string, string> Fonts { get; init; } = [];
 
     public const string Usage = """
@@ -35,6 +37,8 @@ internal sealed record ProgramOptions
           --cloud-upload      copy the save to the cloud saved games during this run
           --offline           play with no servers at all (no server time, ads, coupons, events, purchases, bundles)
           --develop           develop mode
+          --present-rate N    frames shown per second at most (default 30)
+          --frame-stats       log frames shown and pixels drawn every 5 seconds
           --help              this text
         """;
 
@@ -59,6 +63,8 @@ internal sealed record ProgramOptions
                 "--cloud-upload" => o with { CloudUpload = true },
                 "--offline" => o with { Offline = true },
                 "--font" => WithFont(o, Next()),
+                "--present-rate" => o with { PresentRate = ParseRate(Next()) },
+                "--frame-stats" => o with { FrameStats = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"unknown option {a}"),
             };
@@ -74,6 +80,11 @@ internal sealed record ProgramOptions
         var fonts = new Dictionary<string, string>(o.Fonts) { [value[..eq]] = value[(eq + 1)..] };
         return o with { Fonts = fonts };
     }
+
+    private static int ParseRate(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 240
+            ? n
+            : throw new ArgumentException($"--present-rate needs a number from 1 to 240, not {text}");
 
     private static (int, int) ParseSize(string text)
     {

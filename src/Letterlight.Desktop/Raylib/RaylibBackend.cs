@@ -15,7 +15,8 @@ namespace Letterlight.Desktop.Raylib;
 
 /// <summary>
 /// The window: the 720 x 1280 canvas is drawn into a render texture, letterboxed into the window,
-/// and the mouse is mapped back onto the canvas. A frame whose commands did not change is not drawn.
+/// and the mouse is mapped back onto the canvas. A frame whose commands did not change is not drawn; one
+/// that changed redraws only the areas that changed, and frames are shown at most at the present rate.
 /// </summary>
 internal sealed class RaylibBackend : IHostBackend
 {
@@ -25,11 +26,30 @@ internal sealed class RaylibBackend : IHostBackend
     private readonly RaylibTextureLoader _textures;
     private readonly RaylibFontCache _fonts;
     private readonly RenderTexture2D _canvas;
+    private readonly List<DrawCommand> _drawn = [];
+    private readonly List<Rect> _damage = [];
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+    private double _lastPresent = double.NegativeInfinity;
     private bool _resized;
+    private bool _pending = true;
+    private IReadOnlyList<DrawCommand> _lastCommands = [];
+    private bool _fullRedraw = true;
+
+    /// <summary>Seconds between two presented frames at the least.</summary>
+    private readonly double MinPresentInterval;
+
+    private static readonly Rect CanvasRect = new(-W / 2f, -H / 2f, W, H);
+
+    /// <summary>Canvas pixels drawn so far (the window benchmark reports it per second).</summary>
+    public long DrawnPixels { get; private set; }
+
+    /// <summary>Frames shown so far.</summary>
+    public long Presented { get; private set; }
 
     public RaylibBackend(WindowOptions options)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        SoftwareGl.Configure();
         var flags = ConfigFlags.ResizableWindow;
         RL.SetConfigFlags(flags);
         var (width, height) = options.Size ?? (W / 2, H / 2);
@@ -44,6 +64,7 @@ internal sealed class RaylibBackend : IHostBackend
         _textures = new RaylibTextureLoader();
         _fonts = new RaylibFontCache(options.Fonts);
         Audio = options.Silent ? new NullAudioBackend() : new RaylibAudioBackend();
+        MinPresentInterval = 1.0 / Math.Max(1, options.PresentRate);
     }
 
     public ITextMetrics Metrics => _fonts;
@@ -116,51 +137,119 @@ internal sealed class RaylibBackend : IHostBackend
 
     public bool Present(IReadOnlyList<DrawCommand> commands, bool changed)
     {
-        if (!changed && !_resized)
+        _pending |= changed;
+        _lastCommands = commands;
+        var now = _clock.Elapsed.TotalSeconds;
+        // Keep the last picture when nothing changed, and show changes no more often than the present
+        // rate: slow motion looks the same, and every presented frame costs a pass over the window.
+        if ((!_pending && !_resized) || (!_resized && now - _lastPresent < MinPresentInterval))
         {
-            // Nothing to show: keep the last picture, but still read the input of this frame.
             RL.PollInputEvents();
             return false;
         }
+        _lastPresent = now;
+        Presented++;
+        if (_pending)
+            Redraw(commands);
+        _pending = false;
         _resized = false;
+
+        RL.BeginDrawing();
+        var (scale, offset) = Letterbox();
+        ClearBars(offset);
+        // The canvas is opaque: copying it without blending is a cheaper pass over the window.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        RL.DrawTexturePro(_canvas.Texture, new Rectangle(0, 0, W, -H), new Rectangle(offset.X, offset.Y, W * scale, H * scale), Vector2.Zero, 0, RColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        RL.EndDrawing();
+        return true;
+    }
+
+    // Only the letterbox bars beside or above the canvas need clearing; the canvas covers the rest.
+    private static void ClearBars(Vector2 offset)
+    {
+        int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
+        var bx = (int)MathF.Ceiling(offset.X);
+        var by = (int)MathF.Ceiling(offset.Y);
+        if (bx > 0)
+        {
+            RL.DrawRectangle(0, 0, bx, sh, RColor.Black);
+            RL.DrawRectangle(sw - bx, 0, bx, sh, RColor.Black);
+        }
+        if (by > 0)
+        {
+            RL.DrawRectangle(0, 0, sw, by, RColor.Black);
+            RL.DrawRectangle(0, sh - by, sw, by, RColor.Black);
+        }
+    }
+
+    // The canvas keeps the last picture: only the areas that changed since it was drawn are drawn again,
+    // each with every command that touches it, in order.
+    private void Redraw(IReadOnlyList<DrawCommand> commands)
+    {
         foreach (var c in commands)
         {
             if (c.Kind == DrawKind.Text && c.Text != null && c.Font != null)
                 _fonts.Require(c.Font, c.Text);
         }
         _fonts.Prepare();
+        if (_fullRedraw || _textures.Unloaded)
+        {
+            _damage.Clear();
+            _damage.Add(CanvasRect);
+        }
+        else
+        {
+            DamageRegions.Compute(_drawn, commands, CanvasRect, _damage);
+            if (_damage.Count == 0)
+                _damage.Add(CanvasRect); // asked to present the same commands again: draw everything
+        }
+        _fullRedraw = false;
+        _textures.Unloaded = false;
+
         RL.BeginTextureMode(_canvas);
+        foreach (var region in _damage)
+            DrawRegion(commands, region);
+        RL.EndTextureMode();
+        _drawn.Clear();
+        _drawn.AddRange(commands);
+        DrawnPixels += (long)_damage.Sum(r => r.Width * r.Height);
+    }
+
+    private void DrawRegion(IReadOnlyList<DrawCommand> commands, Rect region)
+    {
+        Scissor(region);
         RL.ClearBackground(RColor.Black);
-        var clip = Rect.Infinite;
+        var scissor = region;
         foreach (var c in commands)
         {
-            if (c.Clip != clip)
+            if (!c.Bounds.Intersect(c.Clip).Overlaps(region))
+                continue;
+            var wanted = c.Clip.Intersect(region);
+            if (wanted != scissor)
             {
-                if (clip != Rect.Infinite)
-                    RL.EndScissorMode();
-                clip = c.Clip;
-                if (clip != Rect.Infinite)
-                {
-                    var x = (int)MathF.Floor(clip.X + (W / 2f));
-                    var y = (int)MathF.Floor((H / 2f) - clip.YMax);
-                    RL.BeginScissorMode(x, y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
-                }
+                RL.EndScissorMode();
+                Scissor(wanted);
+                scissor = wanted;
             }
             if (c.Kind == DrawKind.Quad)
                 DrawQuad(c);
             else
                 _fonts.Draw(c.Font!, c.FontSize, c.Text!, new Vector2(c.Position.X + (W / 2f), (H / 2f) - c.Position.Y), ToRaylib(c.Color));
         }
-        if (clip != Rect.Infinite)
-            RL.EndScissorMode();
-        RL.EndTextureMode();
+        RL.EndScissorMode();
+    }
 
-        RL.BeginDrawing();
-        RL.ClearBackground(RColor.Black);
-        var (scale, offset) = Letterbox();
-        RL.DrawTexturePro(_canvas.Texture, new Rectangle(0, 0, W, -H), new Rectangle(offset.X, offset.Y, W * scale, H * scale), Vector2.Zero, 0, RColor.White);
-        RL.EndDrawing();
-        return true;
+    // Canvas units (y up, centre origin) to render-texture pixels (y down, top-left origin).
+    private static void Scissor(Rect r)
+    {
+        var x = (int)MathF.Floor(r.X + (W / 2f));
+        var y = (int)MathF.Floor((H / 2f) - r.YMax);
+        var xm = (int)MathF.Ceiling(r.XMax + (W / 2f));
+        var ym = (int)MathF.Ceiling((H / 2f) - r.Y);
+        RL.BeginScissorMode(x, y, Math.Max(0, xm - x), Math.Max(0, ym - y));
     }
 
     private void DrawQuad(DrawCommand c)
@@ -202,8 +291,18 @@ internal sealed class RaylibBackend : IHostBackend
         return new RColor(r, g, b, a);
     }
 
+    // A change waiting for the present rate is drawn before the canvas is read.
+    private void DrawPending()
+    {
+        if (!_pending)
+            return;
+        Redraw(_lastCommands);
+        _pending = false;
+    }
+
     public CanvasImage? Capture()
     {
+        DrawPending();
         var image = RL.LoadImageFromTexture(_canvas.Texture);
         RL.ImageFlipVertical(ref image);
         RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
@@ -219,6 +318,7 @@ internal sealed class RaylibBackend : IHostBackend
     /// <summary>Writes the canvas as last drawn to a PNG file.</summary>
     public bool SaveScreenshot(string path)
     {
+        DrawPending();
         var image = RL.LoadImageFromTexture(_canvas.Texture);
         RL.ImageFlipVertical(ref image);
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));

@@ -51,10 +51,16 @@ internal sealed class RaylibTextureLoader : ITextureLoader, IDisposable
         return new TextureInfo((int)texture.Id, texture.Width, texture.Height);
     }
 
+    /// <summary>A texture went since the last redraw: its id may come back for another picture.</summary>
+    public bool Unloaded { get; set; }
+
     public void Unload(int id)
     {
         if (_textures.Remove(id, out var t))
+        {
             RL.UnloadTexture(t);
+            Unloaded = true;
+        }
     }
 
     public void Dispose()

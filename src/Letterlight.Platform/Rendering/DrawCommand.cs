@@ -30,6 +30,11 @@ public readonly record struct DrawCommand
     public string? Font { get; init; }
     public float FontSize { get; init; }
     public Rect Clip { get; init; }
+    /// <summary>
+    /// The canvas area the command may touch (turned, before the clip), so that a backend can redraw only
+    /// what changed between two frames; derived from the fields above.
+    /// </summary>
+    public Rect Bounds { get; init; }
     /// <summary>The widget that made it (for dumps and screenshots of objects); not compared.</summary>
     public string? Owner { get; init; }
 }

@@ -56,6 +56,7 @@ public sealed class DrawContext
             Border = border,
             BorderScale = borderScale * MathF.Abs(scale.X) * Zoom,
             Clip = Clip,
+            Bounds = TurnedBounds(corner, size, t.Rotation),
             Owner = Widget.GameObject.Name,
         });
     }
@@ -89,6 +90,7 @@ public sealed class DrawContext
             Color = finalColor,
             BorderScale = 1,
             Clip = Clip,
+            Bounds = TurnedBounds(corner, size, rotation),
             Owner = Widget.GameObject.Name,
         });
     }
@@ -102,16 +104,46 @@ public sealed class DrawContext
         var finalColor = color.WithAlpha(color.A * Alpha);
         if (finalColor.A <= 0.001f)
             return;
+        var fontSize = size * MathF.Abs(t.LossyScale.Y) * Zoom;
+        var topLeft = ToView(t.TransformPoint(localTopLeft));
         _commands.Add(new DrawCommand
         {
             Kind = DrawKind.Text,
             Text = text,
             Font = font,
-            FontSize = size * MathF.Abs(t.LossyScale.Y) * Zoom,
-            Position = ToView(t.TransformPoint(localTopLeft)),
+            FontSize = fontSize,
+            Position = topLeft,
             Color = finalColor,
             Clip = Clip,
+            Bounds = TextBounds(text, font, fontSize, topLeft),
             Owner = Widget.GameObject.Name,
         });
+    }
+
+    // A quad is placed by its lower-left corner and turned around it (degrees, counter-clockwise).
+    private static Rect TurnedBounds(Vector2 corner, Vector2 size, float rotation)
+    {
+        if (rotation == 0)
+            return new Rect(corner.X, corner.Y, size.X, size.Y);
+        var (sin, cos) = MathF.SinCos(rotation * MathF.PI / 180f);
+        var right = new Vector2(size.X * cos, size.X * sin);
+        var up = new Vector2(-size.Y * sin, size.Y * cos);
+        var a = corner + right;
+        var b = corner + up;
+        var c = corner + right + up;
+        var minX = MathF.Min(MathF.Min(corner.X, a.X), MathF.Min(b.X, c.X));
+        var minY = MathF.Min(MathF.Min(corner.Y, a.Y), MathF.Min(b.Y, c.Y));
+        var maxX = MathF.Max(MathF.Max(corner.X, a.X), MathF.Max(b.X, c.X));
+        var maxY = MathF.Max(MathF.Max(corner.Y, a.Y), MathF.Max(b.Y, c.Y));
+        return new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    // A run of text: its advance and line, with a margin of half the size for overhanging glyphs and marks.
+    private Rect TextBounds(string text, string font, float size, Vector2 topLeft)
+    {
+        var width = Metrics.MeasureWidth(font, size, text);
+        var height = MathF.Max(size, Metrics.LineHeight(font, size));
+        var margin = size / 2;
+        return new Rect(topLeft.X - margin, topLeft.Y - height - margin, width + (2 * margin), height + (2 * margin));
     }
 }
