@@ -61,6 +61,9 @@ internal static class DesktopProgram
             options.PresentRate ?? WindowOptions.DefaultPresentRate));
         // The host owns the backend and closes the window when disposed.
         var settings = SettingsReader.Read(options);
+        // The Latin font and, most likely, the language's: found while the first screens load.
+        var language = settings.Language ?? System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        backend.Fonts.Library.Prefetch(FontKeys.All.Where(k => k == FontKeys.Latin || k == language));
         var services = PlatformServices.ForDesktop(settings.DataDir, settings.Language);
         LogFile.Open(services.Paths.DataFolder);
         Log.Info($"DesktopProgram data folder : {services.Paths.DataFolder}");

@@ -259,7 +259,9 @@ public sealed class BCSceneManager : Singleton<BCSceneManager>
             sceneChageStartDelay = fade.fadeDuration;
             closing.Play(baseObj.FadeOut);
         }
-        yield return new WaitForSeconds(sceneChageStartDelay);
+        // The first screen has no fade to wait for: it comes at once, so the window is not black for long.
+        if (_fades)
+            yield return new WaitForSeconds(sceneChageStartDelay);
 
         var scenes = World.Services.Get<SceneRegistry>();
         if (peekScene != null)

@@ -35,20 +35,19 @@ public class IntroTests
     }
 
     [Fact]
-    public void The_stand_in_ad_library_answers_once_per_start_after_three_attempts_a_second_apart()
+    public void The_stand_in_ad_library_answers_false_on_the_next_frame_without_waiting()
     {
         using var game = new TestGame(new TestGameOptions { ShowBase = false });
         var ads = new UnavailableHouseAds(game.World);
-        var answers = new List<(bool Flag, double At)>();
-        ads.InitAdComplete += flag => answers.Add((flag, game.H.World.Time.Time));
-        var started = game.H.World.Time.Time;
+        var answers = new List<bool>();
+        ads.InitAdComplete += answers.Add;
         ads.Init(HouseAdBrand._TAVO, HouseAdOrientation.Portrait, new(720, 1280), HouseAdLanguage.English);
-        game.H.Advance(2.5);
         Assert.Empty(answers);
-        game.H.Advance(1);
-        var (flag, at) = Assert.Single(answers);
-        Assert.False(flag);
-        Assert.InRange(at - started, 2.9, 3.2);
+        game.H.Step();
+        game.H.Step();
+        Assert.Equal([false], answers);
+        game.H.Advance(5);
+        Assert.Single(answers);
         Assert.False(ads.isUseTavoAd());
     }
 

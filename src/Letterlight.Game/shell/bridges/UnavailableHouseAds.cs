@@ -3,24 +3,19 @@ using System.Numerics;
 using Letterlight.Platform.Bridges;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;
-using Letterlight.Platform.Routines;
 using Letterlight.Platform.Storage;
 
 namespace Letterlight.Game.Shell.Bridges;
 
 /// <summary>
 /// The house-ad library of a build without the house-ad service: every attempt to load the ad list
-/// fails, so after its three attempts (one second apart) it answers <c>InitAdComplete(false)</c> and
-/// the game goes on without house ads. The ad-free flag is the device's own and works as usual.
+/// fails at once, as there is no server to try again, so it answers <c>InitAdComplete(false)</c> on the
+/// next frame and the game goes on without house ads. The ad-free flag is the device's own and works as usual.
 /// </summary>
 public sealed class UnavailableHouseAds(GameWorld world) : IHouseAdLibrary
 {
-    public const int Attempts = 3;
-    public const float RetrySeconds = 1f;
     public const string Ad_Free = "Ad_Free";
     public const string CorvexAd_Free = "CorvexAd_Free";
-
-    private int _retry = Attempts;
 
     public event Action<bool>? InitAdComplete;
 
@@ -32,14 +27,10 @@ public sealed class UnavailableHouseAds(GameWorld world) : IHouseAdLibrary
         world.Routines.Start(Load());
     }
 
+    // Answered on the next frame, as a library that tried and failed would: never inside the caller's Init.
     private IEnumerator Load()
     {
-        while (_retry > 0)
-        {
-            _retry--;
-            Log.Debug($"TavoADLib Init : attempt {Attempts - _retry} of {Attempts} failed");
-            yield return new WaitForSeconds(RetrySeconds);
-        }
+        yield return null;
         InitAdComplete?.Invoke(false);
     }
 

@@ -20,7 +20,7 @@ namespace Letterlight.Game.Shell.Layouts;
 public static class BaseScene
 {
     /// <summary>Seconds of the fade between scenes.</summary>
-    public const float FadeSeconds = 0.5f;
+    public const float FadeSeconds = 0.3f;
 
     /// <summary>Layers the base camera draws and routes touches to.</summary>
     public static readonly string[] UiLayers = ["Default", "UI", "scene"];
@@ -36,8 +36,7 @@ public static class BaseScene
         var stack = world.Services.Get<BCSceneManager>();
         stack.GameObject.SetParent(root);
         var fade = settings.FadeSeconds ?? FadeSeconds;
-        if (settings.FadeSeconds != null)
-            stack.sceneChageStartDelay = fade;
+        stack.sceneChageStartDelay = fade;
 
         var shared = world.Services.Get<baseObj>();
         var sharedObj = shared.GameObject;

@@ -17,30 +17,29 @@ public static class IntroLayout
     public const string GameLogo = "logo_game";
     public const string ShowState = "show";
 
-    /// <summary>Seconds of each logo's animation.</summary>
-    public const float CompanySeconds = 2.8f;
-    public const float GameSeconds = 2.4f;
+    /// <summary>
+    /// Seconds of each logo's animation. The company logo is there from the first frame; the game logo,
+    /// revealed by the fade, stays through the wait before the title, so its animation ends at once.
+    /// </summary>
+    public const float CompanySeconds = 0.7f;
+    public const float GameSeconds = 0.05f;
 
     public static void Build(GameObject root)
     {
         LayoutKit.Rect(root, "intro_bg", Vector2.Zero, new Vector2(720, 1280), Color.FromHex("FFFBF3"), -10);
-        var company = Logo(root, CompanyLogo, "logo/company", new Vector2(520, 260), CompanySeconds, fadeOut: true);
-        var game = Logo(root, GameLogo, "logo/game", new Vector2(600, 300), GameSeconds, fadeOut: false);
+        var company = Logo(root, CompanyLogo, "logo/company", new Vector2(520, 260), CompanySeconds);
+        var game = Logo(root, GameLogo, "logo/game", new Vector2(600, 300), GameSeconds);
         game.SetActive(false);
         root.AddComponent(new introManager { IntroObjects_AOS = [company, game], IntroObjects_IOS = [company, game] });
     }
 
-    private static GameObject Logo(GameObject root, string name, string picture, Vector2 size, float seconds, bool fadeOut)
+    // The fade between the logos is the base scene's; a logo itself only shows for its time.
+    private static GameObject Logo(GameObject root, string name, string picture, Vector2 size, float seconds)
     {
         var logo = LayoutKit.Picture(root, name, picture, new Vector2(0, 40), size);
-        logo.Alpha = 0f;
         var obj = logo.GameObject;
         obj.AddComponent(new AnimationEvent { target = [root], Method = nameof(introManager.nextLogo) });
-        var fade = fadeOut
-            ? new[] { new Keyframe(0, 0), new Keyframe(0.7f, 1), new Keyframe(seconds - 0.7f, 1), new Keyframe(seconds, 0) }
-            : [new Keyframe(0, 0), new Keyframe(0.8f, 1), new Keyframe(seconds, 1)];
         var clip = new AnimationClip(ShowState, seconds)
-            .Curve("", AnimatedProperty.Alpha, fade)
             .Event(seconds, nameof(AnimationEvent.sendMessage));
         obj.AddComponent<Animator>().AddState(ShowState, clip);
         return obj;
