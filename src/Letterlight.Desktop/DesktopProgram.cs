@@ -17,6 +17,7 @@ internal static class DesktopProgram
 
     public static int Run(string[] args)
     {
+        NativeHeap.Configure();
         ProgramOptions options;
         try
         {
@@ -81,7 +82,7 @@ internal static class DesktopProgram
             runner.Start(script);
         }
 
-        FrameLoop.Run(host, options.FrameStats ? new FrameStats(backend) : null);
+        FrameLoop.Run(host, () => backend.TextureChanges, options.FrameStats ? new FrameStats(backend) : null);
         return runner?.Failure != null ? ExitScriptFailed : ExitOk;
     }
 }

@@ -17,14 +17,30 @@ internal static class FrameLoop
         Letterlight.Platform.Diagnostics.Log.Info($"DesktopProgram first frame presented {ms:0} ms after process start");
     }
 
-    public static void Run(GameHost host, FrameStats? stats = null)
+    /// <summary>Seconds between checks whether pictures came and went, after which the C heap is trimmed.</summary>
+    private const double TrimCheckSeconds = 1;
+
+    public static void Run(GameHost host, Func<long>? textureChanges = null, FrameStats? stats = null)
     {
+        var trimmedAt = 0.0;
+        var changesAtTrim = textureChanges?.Invoke() ?? 0;
         var watch = Stopwatch.StartNew();
         var next = 0.0;
         while (!host.QuitRequested)
         {
             host.RunFrame();
             stats?.Tick(watch.Elapsed.TotalSeconds);
+            if (textureChanges != null && watch.Elapsed.TotalSeconds - trimmedAt > TrimCheckSeconds)
+            {
+                // Once a second at most, and only when pictures came and went (a scene change): about a millisecond.
+                trimmedAt = watch.Elapsed.TotalSeconds;
+                var changes = textureChanges();
+                if (changes != changesAtTrim)
+                {
+                    changesAtTrim = changes;
+                    NativeHeap.Trim();
+                }
+            }
             if (host.PresentedFrames == 1 && !_reported)
                 ReportFirstFrame();
             var period = 1.0 / Math.Max(1, host.TargetFrameRate);

@@ -20,7 +20,8 @@ internal sealed class FrameStats(RaylibBackend backend)
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var secs = now - _since;
         Log.Info($"FrameStats : {(backend.Presented - _presented) / secs:0.0} frames/s shown, "
-            + $"{(backend.DrawnPixels - _pixels) / secs / 1e6:0.00} Mpx/s drawn, {(cpu - _cpu).TotalSeconds / secs * 100:0}% CPU");
+            + $"{(backend.DrawnPixels - _pixels) / secs / 1e6:0.00} Mpx/s drawn, {(cpu - _cpu).TotalSeconds / secs * 100:0}% CPU, "
+            + $"{Environment.WorkingSet / 1048576} MiB resident, {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576} MiB managed heap, {backend.TextureBytes / 1048576} MiB textures");
         (_since, _presented, _pixels, _cpu) = (now, backend.Presented, backend.DrawnPixels, cpu);
     }
 }

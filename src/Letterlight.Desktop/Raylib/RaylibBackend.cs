@@ -43,6 +43,12 @@ internal sealed class RaylibBackend : IHostBackend
     /// <summary>Canvas pixels drawn so far (the window benchmark reports it per second).</summary>
     public long DrawnPixels { get; private set; }
 
+    /// <summary>Bytes of the loaded pictures (fonts and the canvas not counted).</summary>
+    public long TextureBytes => _textures.Bytes;
+
+    /// <summary>Pictures loaded and unloaded so far.</summary>
+    public long TextureChanges => _textures.Changes;
+
     /// <summary>Frames shown so far.</summary>
     public long Presented { get; private set; }
 
@@ -59,12 +65,35 @@ internal sealed class RaylibBackend : IHostBackend
             FitToMonitor();
         if (options.FullScreen)
             RL.ToggleBorderlessWindowed();
-        _canvas = RL.LoadRenderTexture(W, H);
+        _canvas = LoadCanvas();
         RL.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
         _textures = new RaylibTextureLoader();
         _fonts = new RaylibFontCache(options.Fonts);
         Audio = options.Silent ? new NullAudioBackend() : new RaylibAudioBackend();
         MinPresentInterval = 1.0 / Math.Max(1, options.PresentRate);
+    }
+
+    // A render texture with a colour buffer only: the 2D canvas never tests depth, and a depth buffer of
+    // the canvas's size would cost as much memory as the picture.
+    private static unsafe RenderTexture2D LoadCanvas()
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(fbo);
+        var color = Rlgl.LoadTexture(null, W, H, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Rlgl.UnloadFramebuffer(fbo);
+            Rlgl.UnloadTexture(color);
+            return RL.LoadRenderTexture(W, H);
+        }
+        return new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = color, Width = W, Height = H, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     public ITextMetrics Metrics => _fonts;
@@ -266,6 +295,8 @@ internal sealed class RaylibBackend : IHostBackend
             return;
         }
         var src = new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height);
+        if (_textures.Trim(c.Texture, out var content) && !FitTrim(ref src, ref dest, ref origin, content))
+            return;
         if (c.Border != Vector4.Zero)
         {
             var patch = new NPatchInfo
@@ -283,6 +314,25 @@ internal sealed class RaylibBackend : IHostBackend
         {
             RL.DrawTexturePro(texture, src, dest, origin, -c.Rotation, tint);
         }
+    }
+
+    // A trimmed texture holds only the content rectangle of its picture: draw the part of the source that
+    // falls inside it, where that part sits in the destination (turning still around the same corner).
+    private static bool FitTrim(ref Rectangle src, ref Rectangle dest, ref Vector2 origin, Rectangle content)
+    {
+        var x = MathF.Max(src.X, content.X);
+        var y = MathF.Max(src.Y, content.Y);
+        var xm = MathF.Min(src.X + src.Width, content.X + content.Width);
+        var ym = MathF.Min(src.Y + src.Height, content.Y + content.Height);
+        if (xm <= x || ym <= y || src.Width <= 0 || src.Height <= 0)
+            return false;
+        var sx = dest.Width / src.Width;
+        var sy = dest.Height / src.Height;
+        var offset = new Vector2((x - src.X) * sx, (y - src.Y) * sy);
+        dest = new Rectangle(dest.X, dest.Y, (xm - x) * sx, (ym - y) * sy);
+        origin -= offset;
+        src = new Rectangle(x - content.X, y - content.Y, xm - x, ym - y);
+        return true;
     }
 
     private static RColor ToRaylib(Letterlight.Platform.Rendering.Color c)
