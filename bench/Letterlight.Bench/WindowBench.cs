@@ -1,21 +1,61 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Letterlight.Bench;
 
 /// <summary>
-/// Measures the real program in a window: time from process start to the first presented frame,
-/// memory after start-up, and the CPU used over 10 seconds on a mostly still screen (the loading
-/// screen without a content server) and on an animated one (the title: drifting letters, twinkles).
+/// Measures the real program in a window, as a player's first minute goes: start to the first frame and
+/// to the first picture, start to the title's start button, then CPU and memory on the animated title, on
+/// the way into the story, on a still dialogue line and while advancing a line a second. Phases are
+/// marked by the automation script's screenshots; each figure is the median of the runs.
 /// </summary>
 internal static partial class WindowBench
 {
-    public static int Run()
+    // The phases of a first play; each "screenshot @OUT@/mark_N_name.png" starts a phase.
+    private const string Phases = """
+        waitfor btn_start 60
+        screenshot @OUT@/mark_0_title_shown.png
+        wait 1
+        screenshot @OUT@/mark_1_title_idle.png
+        wait 10
+        screenshot @OUT@/mark_2_to_story.png
+        tap btn_start
+        waitfor name_input 20
+        wait 1
+        type 민아
+        frames 5
+        tap name_ok
+        frames 30
+        tap envelope_touch
+        wait 1.5
+        tap letter_touch
+        waitfor ment_label 20
+        wait 6
+        screenshot @OUT@/mark_3_dialogue_idle.png
+        wait 10
+        screenshot @OUT@/mark_4_advancing.png
+        @ADVANCE@
+        screenshot @OUT@/mark_5_end.png
+        quit
+        """;
+
+    private static readonly (string Figure, string Key, string Unit, double Goal)[] Figures =
+    [
+        ("CPU, title screen (animated)", "1_title_idle", "% of a core", 40),
+        ("CPU, still dialogue line", "3_dialogue_idle", "% of a core", 2),
+        ("CPU, advancing a line a second", "4_advancing", "% of a core", 80),
+        ("memory (RSS), dialogue", "rss_3_dialogue_idle", "MiB", 170),
+        ("first non-black frame", "first_picture", "s", 0.35),
+        ("start to the title's start button, first run", "title", "s", 5),
+    ];
+
+    public static int Run(int runs = 3)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            Console.Error.WriteLine("window bench: needs a display (run under xvfb-run -a -s \"-screen 0 1280x1400x24\")");
+            Console.Error.WriteLine("window bench: needs a display (run under xvfb-run -a -s \"-screen 0 1920x1080x24\")");
             return 2;
         }
         var dll = FindProgram();
@@ -24,49 +64,117 @@ internal static partial class WindowBench
             Console.Error.WriteLine("window bench: build src/Letterlight.Desktop in Release first");
             return 1;
         }
-        foreach (var scene in new[] { "resource", "main" })
-            Measure(dll, scene);
+        var results = new List<Dictionary<string, double>>();
+        for (var i = 0; i < runs; i++)
+        {
+            var run = Measure(dll);
+            if (run != null)
+                results.Add(run);
+        }
+        if (results.Count == 0)
+        {
+            Console.Error.WriteLine("window bench: no run finished");
+            return 1;
+        }
+        Console.WriteLine($"| figure | median of {results.Count} runs | goal |");
+        Console.WriteLine("|---|---|---|");
+        foreach (var (figure, key, unit, goal) in Figures)
+        {
+            var values = results.Where(r => r.ContainsKey(key)).Select(r => r[key]).Order().ToList();
+            var median = values.Count == 0 ? double.NaN : values[values.Count / 2];
+            var mark = median <= goal ? "" : " (over)";
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {figure} | {median:0.##} {unit}{mark} | at most {goal} {unit} |"));
+        }
         return 0;
     }
 
-    private static void Measure(string dll, string scene)
+    private static Dictionary<string, double>? Measure(string dll)
     {
         var data = Directory.CreateTempSubdirectory("ll-bench-");
-        var script = Path.Combine(data.FullName, "bench.script");
-        File.WriteAllText(script, "wait 13\nquit\n");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { dll, "--silent", "--scene", scene, "--script", script, "--data-dir", data.FullName })
-            psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        string? firstFrame = null;
-        p.OutputDataReceived += (_, e) =>
+        try
         {
-            if (e.Data != null && FirstFrame().Match(e.Data) is { Success: true } m)
-                firstFrame = m.Groups[1].Value;
-        };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        Thread.Sleep(2500);
-        var rss = ReadRssKb(p.Id);
-        var cpu0 = ReadCpuSeconds(p.Id);
-        var wall = Stopwatch.StartNew();
-        Thread.Sleep(10_000);
-        var cpu1 = ReadCpuSeconds(p.Id);
-        var seconds = wall.Elapsed.TotalSeconds;
-        p.WaitForExit(30_000);
-        data.Delete(true);
-        var share = (cpu1 - cpu0) / seconds * 100;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene}: first frame {firstFrame ?? "?"} ms after start, memory {rss / 1024.0:0} MB after start-up, CPU {cpu1 - cpu0:0.00} s over {seconds:0.0} s ({share:0.0} % of one core)"));
+            var marks = Path.Combine(data.FullName, "marks");
+            Directory.CreateDirectory(marks);
+            var advance = string.Join('\n', Enumerable.Repeat("tap story_touch\nwait 1", 8));
+            var script = Path.Combine(data.FullName, "phases.script");
+            File.WriteAllText(script, Phases.Replace("@OUT@", marks).Replace("@ADVANCE@", advance));
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { dll, "--silent", "--lang", "ko", "--script", script, "--data-dir", Path.Combine(data.FullName, "data") })
+                psi.ArgumentList.Add(a);
+            var started = Stopwatch.StartNew();
+            using var p = Process.Start(psi)!;
+            var result = new Dictionary<string, double>();
+            p.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data != null && FirstPicture().Match(e.Data) is { Success: true } m)
+                {
+                    lock (result)
+                        result["first_picture"] = double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) / 1000;
+                }
+            };
+            p.BeginOutputReadLine();
+            p.BeginErrorReadLine();
+
+            var seen = new List<(string Name, double At, double Cpu, double Rss)>();
+            while (!p.HasExited && started.Elapsed < TimeSpan.FromMinutes(3))
+            {
+                foreach (var f in Directory.GetFiles(marks, "mark_*.png").Order(StringComparer.Ordinal))
+                {
+                    var name = Path.GetFileNameWithoutExtension(f)[5..];
+                    if (seen.Any(s => s.Name == name))
+                        continue;
+                    try
+                    {
+                        seen.Add((name, started.Elapsed.TotalSeconds, ReadCpuSeconds(p.Id), ReadRssKb(p.Id) / 1024.0));
+                    }
+                    catch (IOException)
+                    {
+                        // the program ended between the mark and the reading
+                    }
+                }
+                Thread.Sleep(20);
+            }
+            if (!p.HasExited)
+                p.Kill(true);
+            lock (result)
+            {
+                if (seen.Count > 0 && seen[0].Name.EndsWith("title_shown", StringComparison.Ordinal))
+                    result["title"] = seen[0].At;
+                for (var i = 0; i + 1 < seen.Count; i++)
+                {
+                    var (name, at, cpu, rss) = seen[i];
+                    result[name] = (seen[i + 1].Cpu - cpu) / (seen[i + 1].At - at) * 100;
+                    result["rss_" + name] = rss;
+                }
+                Console.Error.WriteLine(Describe(result));
+                return result;
+            }
+        }
+        finally
+        {
+            data.Delete(true);
+        }
+    }
+
+    private static string Describe(Dictionary<string, double> run)
+    {
+        var line = new StringBuilder("run:");
+        foreach (var (k, v) in run.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+            line.Append(CultureInfo.InvariantCulture, $" {k}={v:0.##}");
+        return line.ToString();
     }
 
     private static string? FindProgram()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            var dll = Path.Combine(dir.FullName, "src", "Letterlight.Desktop", "bin", "Release", "net10.0", "Letterlight.dll");
-            if (File.Exists(dll))
-                return dll;
+            // The program as play.sh builds it (compiled ahead of time), else the plain build.
+            foreach (var folder in new[] { "app", "net10.0" })
+            {
+                var dll = Path.Combine(dir.FullName, "src", "Letterlight.Desktop", "bin", "Release", folder, "Letterlight.dll");
+                if (File.Exists(dll))
+                    return dll;
+            }
         }
         return null;
     }
@@ -81,7 +189,7 @@ internal static partial class WindowBench
         return 0;
     }
 
-    // utime and stime (fields 14 and 15 of /proc/PID/stat) in clock ticks of 1/100 s.
+    // utime and stime (fields 14 and 15 of /proc/PID/stat) in clock ticks of 1/100 s, all threads.
     private static double ReadCpuSeconds(int pid)
     {
         var stat = File.ReadAllText($"/proc/{pid}/stat");
@@ -89,6 +197,6 @@ internal static partial class WindowBench
         return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
     }
 
-    [GeneratedRegex(@"first frame presented (\d+) ms")]
-    private static partial Regex FirstFrame();
+    [GeneratedRegex(@"first picture presented (\d+) ms")]
+    private static partial Regex FirstPicture();
 }

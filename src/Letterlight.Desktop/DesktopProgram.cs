@@ -2,6 +2,7 @@ using Letterlight.Desktop.Raylib;
 using Letterlight.Game;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Hosting;
+using Letterlight.Platform.Rendering;
 using Letterlight.Platform.Hosting.Automation;
 using Letterlight.Platform.Text;
 
@@ -59,7 +60,8 @@ internal static class DesktopProgram
             Log.Warning("DesktopProgram : no content folder found; the game will show little");
 
         var backend = new RaylibBackend(new WindowOptions("Letterlight", options.WindowSize, options.FullScreen, options.Silent, options.Fonts,
-            options.PresentRate ?? WindowOptions.DefaultPresentRate));
+            options.PresentRate ?? WindowOptions.DefaultPresentRate,
+            Color.FromHex(Letterlight.Game.Startup.Layouts.IntroLayout.BackgroundHex)));
         // The host owns the backend and closes the window when disposed.
         var settings = SettingsReader.Read(options);
         // The Latin font and, most likely, the language's: found while the first screens load.

@@ -5,13 +5,13 @@ namespace Letterlight.Desktop.Raylib;
 /// <summary>
 /// Mesa's software renderer (llvmpipe) starts one drawing thread per core. The canvas redraws only what
 /// changed, so each frame's work is small, and waking that many threads costs more than the drawing:
-/// a few threads draw the same frames with much less CPU. Set before the window's GL context is made;
+/// one thread draws the same frames with much less CPU. Set before the window's GL context is made;
 /// a value the player set is kept. Other GL drivers ignore it.
 /// </summary>
 internal static partial class SoftwareGl
 {
     public const string ThreadsVariable = "LP_NUM_THREADS";
-    public const int Threads = 2;
+    public const int Threads = 1;
 
     public static void Configure()
     {

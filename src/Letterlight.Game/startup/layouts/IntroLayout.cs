@@ -17,16 +17,19 @@ public static class IntroLayout
     public const string GameLogo = "logo_game";
     public const string ShowState = "show";
 
+    /// <summary>The intro's background; the window shows it from its first frame, before the game is assembled.</summary>
+    public const string BackgroundHex = "FFFBF3";
+
     /// <summary>
     /// Seconds of each logo's animation. The company logo is there from the first frame; the game logo,
     /// revealed by the fade, stays through the wait before the title, so its animation ends at once.
     /// </summary>
-    public const float CompanySeconds = 0.7f;
+    public const float CompanySeconds = 0.6f;
     public const float GameSeconds = 0.05f;
 
     public static void Build(GameObject root)
     {
-        LayoutKit.Rect(root, "intro_bg", Vector2.Zero, new Vector2(720, 1280), Color.FromHex("FFFBF3"), -10);
+        LayoutKit.Rect(root, "intro_bg", Vector2.Zero, new Vector2(720, 1280), Color.FromHex(BackgroundHex), -10);
         var company = Logo(root, CompanyLogo, "logo/company", new Vector2(520, 260), CompanySeconds);
         var game = Logo(root, GameLogo, "logo/game", new Vector2(600, 300), GameSeconds);
         game.SetActive(false);
