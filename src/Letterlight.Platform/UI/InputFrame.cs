@@ -12,7 +12,11 @@ public sealed class InputFrame
     public bool PointerHeld { get; set; }
     public float Wheel { get; set; }
     public string Typed { get; set; } = "";
-    public HashSet<InputKey> Keys { get; } = [];
+    /// <summary>
+    /// Keys pressed this frame, in order and with repeats: five quick Backspaces are five presses
+    /// (a set would fold them into one).
+    /// </summary>
+    public List<InputKey> Keys { get; } = [];
 
     public void Clear()
     {

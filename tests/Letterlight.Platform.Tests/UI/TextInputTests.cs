@@ -43,6 +43,17 @@ public sealed class TextInputTests
     }
 
     [Fact]
+    public void Keys_pressed_several_times_within_one_frame_each_count()
+    {
+        var (ui, input, _) = NameField();
+        ui.Type("가나다라마바");
+
+        ui.Frame(keys: [InputKey.Backspace, InputKey.Backspace, InputKey.Backspace, InputKey.Backspace, InputKey.Backspace]);
+
+        Assert.Equal("가", input.Value);
+    }
+
+    [Fact]
     public void The_caret_moves_by_characters_and_typing_goes_in_at_it()
     {
         var (ui, input, _) = NameField();
