@@ -49,6 +49,8 @@ internal static class DesktopProgram
             }
         }
 
+        // The display check asks GLX, which may start the software renderer: configure it first.
+        SoftwareGl.Configure();
         if (!DisplayProbe.HasDisplay(out var reason))
         {
             Console.Error.WriteLine($"Letterlight needs a graphical display: {reason}.");
@@ -59,20 +61,30 @@ internal static class DesktopProgram
         if (content.Count == 0)
             Log.Warning("DesktopProgram : no content folder found; the game will show little");
 
-        var backend = new RaylibBackend(new WindowOptions("Letterlight", options.WindowSize, options.FullScreen, options.Silent, options.Fonts,
-            options.PresentRate ?? WindowOptions.DefaultPresentRate,
-            Color.FromHex(Letterlight.Game.Startup.Layouts.IntroLayout.BackgroundHex)));
-        // The host owns the backend and closes the window when disposed.
+        // The log file is open before the window, so it holds raylib's own start-up lines too.
         var settings = SettingsReader.Read(options);
-        // The Latin font and, most likely, the language's: found while the first screens load.
-        var language = settings.Language ?? System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
-        backend.Fonts.Library.Prefetch(FontKeys.All.Where(k => k == FontKeys.Latin || k == language));
         var services = PlatformServices.ForDesktop(settings.DataDir, settings.Language);
         LogFile.Open(services.Paths.DataFolder);
         Log.Info($"DesktopProgram data folder : {services.Paths.DataFolder}");
+        RaylibBackend backend;
+        try
+        {
+            backend = new RaylibBackend(new WindowOptions("Letterlight", options.WindowSize, options.FullScreen, options.Silent, options.Fonts,
+                options.PresentRate ?? WindowOptions.DefaultPresentRate,
+                Color.FromHex(Letterlight.Game.Startup.Layouts.IntroLayout.BackgroundHex)));
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"Letterlight needs a graphical display: {e.Message}.");
+            return ExitNoDisplay;
+        }
+        // The Latin font and, most likely, the language's: found while the first screens load.
+        var language = settings.Language ?? System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        backend.Fonts.Library.Prefetch(FontKeys.All.Where(k => k == FontKeys.Latin || k == language));
         // The servers run here unless every address is given; --offline plays without any.
         using var servers = options.Offline || EmbeddedServers.AllGiven(settings) ? null : EmbeddedServers.Start(services.Paths.DataFolder, content, settings.PackageName);
         settings = options.Offline ? EmbeddedServers.Offline(settings) : servers?.Apply(settings) ?? settings;
+        // The host owns the backend and closes the window when disposed.
         using var host = new GameHost(backend, new RealClock(), services, [.. content]);
         host.World.Services.Add<IFontCoverage>(backend.Fonts);
         GameAssembly.Install(host, settings, GameCatalogue.Parts());

@@ -175,6 +175,9 @@ public class WindowTests
             var result = GameProcess.Run(["--script", script, "--data-dir", Path.Combine(dir.FullName, "data"), "--silent", "--offline"], TimeSpan.FromSeconds(60));
             Assert.Equal(1, result.ExitCode);
             Assert.Contains("automation line 2", result.Errors);
+            // raylib's own lines are in the game's log, from its first one on.
+            var log = File.ReadAllText(Path.Combine(dir.FullName, "data", "letterlight.log"));
+            Assert.Contains("raylib : Initializing raylib", log);
         }
         finally
         {
@@ -188,6 +191,36 @@ public class WindowTests
         var result = GameProcess.Run(["--silent"], TimeSpan.FromSeconds(30), new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("needs a graphical display", result.Errors);
+    }
+
+    [SkippableFact]
+    public void On_a_display_without_OpenGL_the_program_says_so_and_exits_cleanly()
+    {
+        Skip.IfNot(File.Exists("/usr/bin/xvfb-run"), "xvfb-run is not installed");
+        // An X server without the GLX extension: raylib would crash making its window.
+        var psi = new System.Diagnostics.ProcessStartInfo("xvfb-run")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        var dir = Directory.CreateTempSubdirectory("ll-noglx-");
+        try
+        {
+            foreach (var a in new[] { "-a", "-s", "-screen 0 640x480x24 -extension GLX", "dotnet", GameProcess.ProgramDll, "--silent", "--data-dir", dir.FullName })
+                psi.ArgumentList.Add(a);
+            using var p = System.Diagnostics.Process.Start(psi)!;
+            var errors = p.StandardError.ReadToEndAsync();
+            _ = p.StandardOutput.ReadToEndAsync();
+            Assert.True(p.WaitForExit(TimeSpan.FromSeconds(60)), "the program did not exit");
+            Assert.Equal(2, p.ExitCode);
+            Assert.Contains("needs a graphical display", errors.Result);
+            Assert.Contains("OpenGL", errors.Result);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
     }
 
     [Fact]

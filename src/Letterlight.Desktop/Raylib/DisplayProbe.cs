@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Letterlight.Desktop.Raylib;
 
 /// <summary>
-/// raylib crashes the process (in its GL set-up) when there is no display, so the program asks
-/// X11 first and refuses cleanly instead.
+/// raylib crashes the process (in its GL set-up) when there is no display, or a display without
+/// OpenGL (GLX), so the program asks X11 first and refuses cleanly instead.
 /// </summary>
 internal static partial class DisplayProbe
 {
@@ -34,7 +34,15 @@ internal static partial class DisplayProbe
                 reason = $"cannot open the display {display}";
                 return false;
             }
-            _ = XCloseDisplay(handle);
+            try
+            {
+                if (!HasGlx(handle, out reason))
+                    return false;
+            }
+            finally
+            {
+                _ = XCloseDisplay(handle);
+            }
             reason = "";
             return true;
         }
@@ -44,6 +52,41 @@ internal static partial class DisplayProbe
             return false;
         }
     }
+
+    // The window needs an OpenGL context through GLX: the extension on the server, and a client library that speaks it.
+    private static bool HasGlx(IntPtr display, out string reason)
+    {
+        if (XQueryExtension(display, "GLX", out _, out _, out _) == 0)
+        {
+            reason = "the display has no OpenGL (its X server lacks the GLX extension)";
+            return false;
+        }
+        try
+        {
+            if (glXQueryVersion(display, out _, out _) == 0)
+            {
+                reason = "the display's OpenGL (GLX) does not answer";
+                return false;
+            }
+        }
+        catch (DllNotFoundException)
+        {
+            reason = "the OpenGL library is not installed (apt-get install libgl1 libgl1-mesa-dri)";
+            return false;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // A GL library without GLX entry points: let raylib try and report.
+        }
+        reason = "";
+        return true;
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial int glXQueryVersion(IntPtr display, out int major, out int minor);
 
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);

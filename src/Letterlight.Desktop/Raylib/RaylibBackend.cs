@@ -55,12 +55,16 @@ internal sealed class RaylibBackend : IHostBackend
 
     public RaylibBackend(WindowOptions options)
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Route();
         SoftwareGl.Configure();
         var flags = ConfigFlags.ResizableWindow;
         RL.SetConfigFlags(flags);
         var (width, height) = options.Size ?? (W / 2, H / 2);
         RL.InitWindow(width, height, options.Title);
+        // A display without OpenGL (or one gone since the check) leaves no window; any GL call after
+        // that crashes the process, so stop here with a sentence instead.
+        if (!RL.IsWindowReady())
+            throw new WindowUnavailableException("the window cannot be created (the display may lack OpenGL; see the log)");
         RL.SetExitKey(KeyboardKey.Null);
         if (options.Size == null)
             FitToMonitor();
@@ -147,17 +151,23 @@ internal sealed class RaylibBackend : IHostBackend
                 typed.Append(char.ConvertFromUtf32(c));
         }
         frame.Typed = typed.ToString();
-        Key(KeyboardKey.Escape, InputKey.Back, repeat: false);
-        Key(KeyboardKey.Enter, InputKey.Enter, repeat: false);
-        Key(KeyboardKey.KpEnter, InputKey.Enter, repeat: false);
-        Key(KeyboardKey.Backspace, InputKey.Backspace, repeat: true);
-        Key(KeyboardKey.Delete, InputKey.Delete, repeat: true);
-        Key(KeyboardKey.Left, InputKey.Left, repeat: true);
-        Key(KeyboardKey.Right, InputKey.Right, repeat: true);
-        Key(KeyboardKey.Home, InputKey.Home, repeat: false);
-        Key(KeyboardKey.End, InputKey.End, repeat: false);
-        Key(KeyboardKey.Tab, InputKey.Tab, repeat: false);
-        if (RL.IsKeyPressed(KeyboardKey.F11))
+        // raylib's queue keeps every press in order, also one released within the same frame,
+        // which the key state (IsKeyPressed) has already forgotten.
+        var fullScreen = false;
+        for (var k = (KeyboardKey)RL.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)RL.GetKeyPressed())
+        {
+            if (k == KeyboardKey.F11)
+                fullScreen = true;
+            else if (KeyMap.Of(k) is { } key)
+                frame.Keys.Add(key);
+        }
+        // Held keys repeat (the queue has only the first press).
+        foreach (var k in KeyMap.Repeating)
+        {
+            if (RL.IsKeyPressedRepeat(k) && KeyMap.Of(k) is { } key)
+                frame.Keys.Add(key);
+        }
+        if (fullScreen)
         {
             RL.ToggleBorderlessWindowed();
             _resized = true;
@@ -165,12 +175,6 @@ internal sealed class RaylibBackend : IHostBackend
         if (RL.IsWindowResized())
             _resized = true;
         return frame;
-
-        void Key(KeyboardKey key, InputKey as_, bool repeat)
-        {
-            if (RL.IsKeyPressed(key) || (repeat && RL.IsKeyPressedRepeat(key)))
-                frame.Keys.Add(as_);
-        }
     }
 
     public bool Present(IReadOnlyList<DrawCommand> commands, bool changed)
