@@ -28,47 +28,32 @@ public static class LanguageTypes
     };
 
     /// <summary>
-    /// The language the game starts in on a device: Japanese plays in JPN, simplified Chinese in CHN,
-    /// traditional and generic Chinese in THA, every other language (Korean and Thai included) in ENG.
+    /// The language the game starts in on a device: each of the five in its own language (Korean in KOR,
+    /// Thai in THA, ...), Chinese of either script in CHN (the closest there is for traditional Chinese),
+    /// every other language in ENG.
     /// </summary>
-    public static LanguageType FromDeviceCulture(string? cultureName)
+    public static LanguageType FromDeviceCulture(string? cultureName) =>
+        TryFromCode(LanguageSubtag(cultureName), out var language) ? language : LanguageType.ENG;
+
+    // "ko" of "ko-KR", "ko_KR.UTF-8" or "ko_KR@euro".
+    private static string LanguageSubtag(string? name)
     {
-        var parts = (cultureName ?? "").Replace('_', '-').Split('-', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length == 0)
-            return LanguageType.ENG;
-        var language = parts[0].ToLowerInvariant();
-        if (language == "ja")
-            return LanguageType.JPN;
-        if (language != "zh")
-            return LanguageType.ENG;
-        return ChineseScript(parts.Skip(1)) switch
-        {
-            "Hans" => LanguageType.CHN,
-            _ => LanguageType.THA,
-        };
+        var text = (name ?? "").Trim();
+        var cut = text.IndexOfAny(['-', '_', '.', '@']);
+        return cut >= 0 ? text[..cut] : text;
     }
 
-    // "Hans", "Hant", or "" for Chinese without script or region.
-    private static string ChineseScript(IEnumerable<string> subtags)
-    {
-        foreach (var tag in subtags)
-        {
-            switch (tag.ToUpperInvariant())
-            {
-                case "HANS" or "CN" or "SG" or "CHS":
-                    return "Hans";
-                case "HANT" or "TW" or "HK" or "MO" or "CHT":
-                    return "Hant";
-            }
-        }
-        return "";
-    }
-
-    /// <summary>A language named by a font-style code ("ko", "ja", "th", "zh", "en") or by its own name ("KOR").</summary>
+    /// <summary>
+    /// A language named by a code ("ko", "ja", "th", "zh", "en"), with or without region and encoding
+    /// ("ko-KR", "ko_KR.UTF-8", "zh-TW"), or by its own name ("KOR").
+    /// </summary>
     public static bool TryFromCode(string? code, out LanguageType language)
     {
         language = LanguageType.ENG;
-        switch (code?.Trim().ToLowerInvariant())
+        var text = (code ?? "").Trim();
+        if (text.Length > 3)
+            text = LanguageSubtag(text);
+        switch (text.ToLowerInvariant())
         {
             case "ko" or "kor":
                 language = LanguageType.KOR;

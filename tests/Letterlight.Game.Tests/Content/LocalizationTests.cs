@@ -30,28 +30,47 @@ public class LocalizationTests
     }
 
     [Theory]
-    [InlineData("ko-KR", LanguageType.ENG)]
-    [InlineData("th-TH", LanguageType.ENG)]
+    [InlineData("ko-KR", LanguageType.KOR)]
+    [InlineData("th-TH", LanguageType.THA)]
     [InlineData("en-US", LanguageType.ENG)]
     [InlineData("fr-FR", LanguageType.ENG)]
     [InlineData("", LanguageType.ENG)]
     [InlineData("ja-JP", LanguageType.JPN)]
     [InlineData("ja", LanguageType.JPN)]
     [InlineData("zh-CN", LanguageType.CHN)]
-    [InlineData("zh-SG", LanguageType.CHN)]
     [InlineData("zh-Hans-HK", LanguageType.CHN)]
-    [InlineData("zh-TW", LanguageType.THA)]
-    [InlineData("zh-HK", LanguageType.THA)]
-    [InlineData("zh-Hant", LanguageType.THA)]
-    [InlineData("zh", LanguageType.THA)]
+    [InlineData("zh-TW", LanguageType.CHN)]
+    [InlineData("zh-Hant", LanguageType.CHN)]
+    [InlineData("zh", LanguageType.CHN)]
     public void The_device_language_chooses_the_game_language(string culture, LanguageType expected) =>
         Assert.Equal(expected, LanguageTypes.FromDeviceCulture(culture));
 
     [Theory]
-    [InlineData("ko-KR", LanguageType.ENG)]
+    [InlineData("ko", LanguageType.KOR)]
+    [InlineData("ko-KR", LanguageType.KOR)]
+    [InlineData("ko_KR.UTF-8", LanguageType.KOR)]
+    [InlineData("th_TH@calendar", LanguageType.THA)]
+    [InlineData("zh-TW", LanguageType.CHN)]
+    [InlineData("JPN", LanguageType.JPN)]
+    public void A_chosen_language_may_carry_its_region_and_encoding(string code, LanguageType expected)
+    {
+        Assert.True(LanguageTypes.TryFromCode(code, out var language));
+        Assert.Equal(expected, language);
+    }
+
+    [Theory]
+    [InlineData("fr-FR")]
+    [InlineData("korean")]
+    [InlineData("")]
+    public void An_unknown_chosen_language_is_refused(string code) =>
+        Assert.False(LanguageTypes.TryFromCode(code, out _));
+
+    [Theory]
+    [InlineData("ko-KR", LanguageType.KOR)]
+    [InlineData("th-TH", LanguageType.THA)]
     [InlineData("ja-JP", LanguageType.JPN)]
-    [InlineData("zh-TW", LanguageType.THA)]
-    [InlineData("zh-CN", LanguageType.CHN)]
+    [InlineData("zh-TW", LanguageType.CHN)]
+    [InlineData("en-GB", LanguageType.ENG)]
     public void The_manager_takes_the_language_of_the_device(string culture, LanguageType expected)
     {
         using var content = Fixture();
