@@ -452,14 +452,17 @@ public sealed partial class DialogueManager : BCScene
             Log.Error($"[vorn] DialogueManager moveScene error : the scene stack refused {name}");
     }
 
-    /// <summary>The back key or the top back button: ask before leaving the story.</summary>
+    /// <summary>
+    /// The back key or the top back button: ask before leaving the story. The buttons keep the order of
+    /// the title's quit question: OK leaves, Cancel stays.
+    /// </summary>
     public override void EndScene()
     {
         if (_ended)
             return;
         var words = TransLanguageManager.Instance;
-        var shown = Popups.openOkCancelPopUp(words.getTranslateText("STORY_QUIT_WARNING"), null,
-            words.getTranslateText("QUIT_WARNING_NO"), words.getTranslateText("QUIT_WARNING_YES"), LeaveWithoutEnding);
+        var shown = Popups.openOkCancelPopUp(words.getTranslateText("STORY_QUIT_WARNING"), LeaveWithoutEnding,
+            words.getTranslateText("QUIT_WARNING_YES"), words.getTranslateText("QUIT_WARNING_NO"));
         if (shown == null)
             Log.Error("[vorn] DialogueManager EndScene error : the leave question could not be shown; the story stays");
     }
