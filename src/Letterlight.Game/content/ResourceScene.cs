@@ -10,8 +10,9 @@ namespace Letterlight.Game.Content;
 /// <summary>
 /// The download screen: loads every content bundle with a bar, "n% (i/m)" and a random message per
 /// bundle over changing background pictures, then calls the completion callback the caller set.
+/// It is a scene like the others: the back key leaves it, popups open on it, the banner is hidden.
 /// </summary>
-public sealed class ResourceScene : Component
+public sealed class ResourceScene : Shell.BCScene
 {
     public const string BackgroundFolder = "resource/";
     public const string ProgressFormat = "[515151]{0}% ([C7602E]{1}[-]/{2})[-]";
@@ -41,6 +42,12 @@ public sealed class ResourceScene : Component
     {
         get => GameWorld.Current.Services.Get<CompletionSlot>().Callback;
         set => GameWorld.Current.Services.Get<CompletionSlot>().Callback = value;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Shell.baseManager.ActiveBanner(false);
     }
 
     protected override void OnEnable()

@@ -205,7 +205,14 @@ public class mainManager : BCScene
 
     private void OpenResourceScene()
     {
-        ResourceScene.OnCompelte = CompleteLoad;
+        // The title is unloaded under the download screen: the screen runs the waiting action itself,
+        // not through this manager, which is gone by then.
+        var waiting = OnComplete;
+        ResourceScene.OnCompelte = () =>
+        {
+            Log.Debug("mainManager CompleteLoad");
+            waiting?.Invoke();
+        };
         if (!BCSceneManager.Instance.Action(BCSceneManager.ACTION.ACTION_PUSH, nameof(SceneList.resource), null))
             Log.Warning("[vorn] mainManager CacheCheck error : the scene stack refused to open resource");
     }

@@ -1,6 +1,7 @@
 using Letterlight.Game.Content;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Startup;
+using Letterlight.Game.Startup.Layouts;
 using Letterlight.Game.Tests.Content;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;
@@ -49,6 +50,31 @@ public class TitleBundleTests
         game.H.RunUntilReal(() => game.Scenes.SequenceEqual(["main", "album"]), "the album opens");
         Assert.Empty(bridges.Calls);
         Assert.Single(log.Texts, t => t == "mainManager CompleteLoad");
+    }
+
+    [Fact]
+    public void On_the_first_run_the_start_offers_the_download_the_resource_screen_loads_every_bundle_and_the_start_goes_on()
+    {
+        using var fixture = new BundleFixture();
+        // A slow fade: the quick loopback download ends while the resource screen still fades in.
+        using var game = new TestGame(OnTitle(fixture.Game) with { FadeSeconds = 3f });
+        var h = game.H;
+        // The fixture's bundles hold no picture for the cover.
+        h.ExpectLog("bg has no asset agency_night");
+        TitleWithBundles(game);
+        h.RunUntil(() => game.Stack.IsIdle && h.IsShown(TitleLayout.StartButton), "the title is shown");
+
+        h.Tap(TitleLayout.StartButton);
+        h.RunUntilReal(() => h.IsShown("okpopup"), "the missing bundles are offered");
+        Assert.Contains(game.Translate("RESOURCE_NONE"), h.VisibleTexts);
+        h.Tap("OkBtn");
+        h.RunUntil(() => game.Stack.IsIdle && game.TopScene == nameof(SceneList.resource), "the resource screen is shown");
+        Assert.Equal(["main", "resource"], game.Scenes);
+
+        h.RunUntilReal(() => game.Stack.IsIdle && game.TopScene == nameof(SceneList.storycover), "the start goes on to the cover");
+        Assert.Equal(["main", "storycover"], game.Scenes);
+        Assert.True(AdvancedBundleManager.Instance.isAllBundleLoaded());
+        Assert.Equal(BundleFixture.LoadOrder.Length + 1, fixture.Server.Requests.Count);
     }
 
     [Fact]
