@@ -33,6 +33,7 @@ public sealed partial class DialogueManager : BCScene
     private bool _ended;
     private BCLayer? _keptLayer;
     private Routine? _leaving;
+    private Routine? _typingWhenShown;
 
     // ---- what the calling scene sets (once per running game) ----
 
@@ -310,10 +311,35 @@ public sealed partial class DialogueManager : BCScene
         if (obj.namelabel != null)
             obj.namelabel.Text = ShownName;
         obj.nameBox?.SetActive(ShownName.Length > 0);
-        if (obj.typewriter != null)
+        StopCoroutine(_typingWhenShown);
+        _typingWhenShown = null;
+        if (obj.typewriter != null && ScreenIsOpening())
+        {
+            // Typing behind the opening fade would be half over before the player sees the box.
+            if (obj.mentlabel != null)
+                obj.mentlabel.Text = "";
+            _typingWhenShown = StartCoroutine(TypeWhenShown());
+        }
+        else if (obj.typewriter != null)
             obj.typewriter.Play(ShownMent, obj.typingDelay);
         else if (obj.mentlabel != null)
             obj.mentlabel.Text = ShownMent;
+    }
+
+    /// <summary>The line is set, its typing waits for the screen to open.</summary>
+    public bool IsTypingHeld => _typingWhenShown is { IsRunning: true };
+
+    // The scene change that shows the story is still running, or its fade is still opening.
+    private bool ScreenIsOpening() =>
+        !BCSceneManager.Instance.IsIdle
+        || World.Services.Made<baseObj>()?.fadePanel is { } fade && fade.IsPlaying(baseObj.FadeIn);
+
+    private IEnumerator TypeWhenShown()
+    {
+        while (ScreenIsOpening())
+            yield return null;
+        _typingWhenShown = null;
+        obj?.typewriter?.Play(ShownMent, obj.typingDelay);
     }
 
     /// <summary>The tap on the text area: finishes the typing, or goes to the next line.</summary>
@@ -323,6 +349,15 @@ public sealed partial class DialogueManager : BCScene
         if (!HasStarted || isSelecting || isDialogueDelay || _bgFading || NormalChoice is { IsOpen: true } || pChoice is { IsOpen: true })
             return;
         StartCoroutine(DialogueDelay());
+        if (IsTypingHeld && obj?.typewriter is { } held)
+        {
+            // A tap while the screen opens shows the whole line, as a tap during typing does.
+            StopCoroutine(_typingWhenShown);
+            _typingWhenShown = null;
+            held.Play(ShownMent, obj.typingDelay);
+            held.Skip();
+            return;
+        }
         if (obj?.typewriter is { IsPlaying: true } typing)
         {
             typing.Skip();

@@ -38,9 +38,12 @@ public sealed class StoryLauncher(TestGame game)
 
     public storycoverManager? Cover => game.H.Host.Scenes.GetRoot(nameof(SceneList.storycover))?.GetComponent<storycoverManager>();
 
-    /// <summary>Opens a story as a launcher does: folder, script, an end handler, then the story scene (or the cover before it).</summary>
+    /// <summary>
+    /// Opens a story as a launcher does: folder, script, an end handler, then the story scene (or the
+    /// cover before it); by default until the screen has opened and the first line types.
+    /// </summary>
     public void Start(DialogueManager.FolderCategory category, string script, bool withCover = false,
-        storycoverManager.CoverType cover = storycoverManager.CoverType.normal)
+        storycoverManager.CoverType cover = storycoverManager.CoverType.normal, bool untilOpen = true)
     {
         game.World.MakeCurrent();
         DialogueManager.category = category;
@@ -56,5 +59,8 @@ public sealed class StoryLauncher(TestGame game)
         h.RunUntil(() => game.Stack.IsIdle && game.TopScene == scene, $"{scene} is shown");
         if (!withCover)
             h.RunUntil(() => Story is not { HasStarted: false }, "the story has set up its first line");
+        // The first line types once the screen has faded in.
+        if (!withCover && untilOpen)
+            h.RunUntil(() => Story is not { IsTypingHeld: true }, "the story screen has opened");
     }
 }

@@ -405,8 +405,8 @@ public sealed class TranscriptRunner(string folder, string planName, bool restar
 
     private void FinishTyping()
     {
-        if (Launcher.Story?.obj?.typewriter is { } typing)
-            Wait(() => !typing.IsPlaying, "the line is typed", 30);
+        if (Launcher.Story is { obj.typewriter: { } typing } story)
+            Wait(() => !story.IsTypingHeld && !typing.IsPlaying, "the line is typed", 30);
     }
 
     // A line has settled when its fade is over and the focus routine has run.
