@@ -114,7 +114,8 @@ public sealed class storycoverManager : BCScene
         name = (name ?? "").Trim();
         if (name.Length == 0)
         {
-            // The field lets go after a submit; an empty name keeps it waiting.
+            // The field lets go after a submit; an empty name keeps it waiting, and the player is told why.
+            MasterPopUpManager.Instance.openToastpopup(TransLanguageManager.Instance.getTranslateText(TranslateKey.Translate_NAME_ALERT_1));
             if (InputBox is { Enabled: true } && IsActiveAndEnabled)
                 StartCoroutine(SelectNameField());
             return;

@@ -32,6 +32,9 @@ public sealed class TextInput : Component, ITextReceiver
 
     public TextValidation Validation { get; set; } = TextValidation.None;
 
+    /// <summary>Refuses, as they are typed, emoji and other pictographs the fonts cannot draw.</summary>
+    public bool RefusePictographs { get; set; }
+
     /// <summary>Colour of the text typed; taken from the label when it is assigned.</summary>
     public Color TextColor { get; set; } = Color.White;
 
@@ -50,6 +53,9 @@ public sealed class TextInput : Component, ITextReceiver
         get => _label;
         set
         {
+            // Given again the label it found itself, it would take its own hint grey for the text colour.
+            if (ReferenceEquals(value, _label))
+                return;
             if (_caretWidget != null)
             {
                 GameObject.Destroy(_caretWidget.GameObject);
@@ -199,6 +205,8 @@ public sealed class TextInput : Component, ITextReceiver
         {
             if (CharacterLimit > 0 && new StringInfo(_value).LengthInTextElements >= CharacterLimit)
                 break;
+            if (RefusePictographs && Pictographs.Contains(element))
+                continue;
             if (TextValidator.Accept(Validation, _value, _caret, element) is not { } accepted)
                 continue;
             _value = _value.Insert(_caret, accepted);

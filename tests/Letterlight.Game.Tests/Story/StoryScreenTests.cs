@@ -43,4 +43,24 @@ public sealed class StoryScreenTests
         Assert.Equal("The harbour was quiet that night.", story.obj!.mentlabel!.PlainText);
         Assert.Equal("Saean", story.ShownName);
     }
+
+    [Fact]
+    public void The_name_card_says_why_an_empty_name_is_not_taken_and_refuses_emoji_as_they_are_typed()
+    {
+        using var content = new TempFolder();
+        using var game = new TestGame(StoryLauncher.CallerGame(content.Path));
+        var stories = new StoryLauncher(game);
+        stories.Start(DialogueManager.FolderCategory.prologue, "prologue", withCover: true, cover: storycoverManager.CoverType.prologue);
+        var h = game.H;
+
+        h.Tap("name_ok");
+        h.Step(3);
+        Assert.Contains(game.Translate("NAME_ALERT_1"), h.VisibleTexts);
+        Assert.True(stories.Cover!.InputBox!.IsSelected);
+
+        h.Type("민😀아");
+        h.Tap("name_ok");
+        h.Step(2);
+        Assert.Equal("민아", game.Data.UserName.data);
+    }
 }

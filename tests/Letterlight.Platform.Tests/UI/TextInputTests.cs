@@ -43,6 +43,25 @@ public sealed class TextInputTests
     }
 
     [Fact]
+    public void A_label_given_again_after_the_input_found_it_keeps_its_colour_for_the_typed_text()
+    {
+        var ui = new UiDriver();
+        var box = ui.Add<Sprite>("name", new Vector2(0, -300), new Vector2(400, 60));
+        var label = ui.Add<Label>("text", Vector2.Zero, new Vector2(380, 50), box.GameObject);
+        label.Color = Color.Black;
+        // The input finds its child label when it is added; the layout then names it too.
+        var input = box.GameObject.AddComponent<TextInput>();
+        input.DefaultText = "Your name";
+        input.Label = label;
+        ui.Frame();
+        ui.Tap(new Vector2(0, -300));
+
+        ui.Type("Mina");
+
+        Assert.Equal(Color.Black, label.Color);
+    }
+
+    [Fact]
     public void Keys_pressed_several_times_within_one_frame_each_count()
     {
         var (ui, input, _) = NameField();
@@ -82,6 +101,22 @@ public sealed class TextInputTests
     public void Typed_text_keeps_to_the_limit_and_the_validation(TextValidation validation, int limit, string typed, string expected)
     {
         var (ui, input, _) = NameField(validation, limit);
+
+        ui.Type(typed);
+
+        Assert.Equal(expected, input.Value);
+    }
+
+    [Theory]
+    [InlineData("민😀아", "민아")]
+    [InlineData("Mi👩‍👩‍👧na", "Mina")]
+    [InlineData("☕ก🇰🇷", "ก")]
+    [InlineData("漢字かな", "漢字かな")]
+    [InlineData("O'Neil-Park", "O'Neil-Park")]
+    public void A_field_that_refuses_pictographs_keeps_only_what_the_fonts_can_draw(string typed, string expected)
+    {
+        var (ui, input, _) = NameField();
+        input.RefusePictographs = true;
 
         ui.Type(typed);
 

@@ -70,6 +70,8 @@ public static class StoryCoverLayout
         var input = field.GameObject.AddComponent<TextInput>();
         input.Label = nameLabel;
         input.CharacterLimit = NameLimit;
+        // The name comes back in every story, in fonts without emoji: refuse them here, not let them vanish later.
+        input.RefusePictographs = true;
         input.CaretColor = Palette.StoryInk;
         var okSize = new Vector2(140, 72);
         var ok = LayoutKit.Button(LayoutKit.Sprite(request, "name_ok", "btn_normal", new Vector2(180, -28), okSize, 2, sliced: true),
