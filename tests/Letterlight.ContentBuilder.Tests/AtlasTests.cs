@@ -12,6 +12,7 @@ public class AtlasTests
         "arrow_left", "arrow_right", "arrow_up", "arrow_down", "dot_on", "dot_off", "gold", "gold_bar", "badge_new", "badge_red",
         "slider_track", "slider_fill", "slider_thumb", "toggle_on", "toggle_off", "check", "input_box", "progress_track",
         "progress_fill", "envelope", "letter_paper", "star", "raindrop", "sparkle", "back_btn", "home_btn", "settings_btn",
+        "network",
     ];
 
     [Fact]
@@ -34,6 +35,14 @@ public class AtlasTests
             Assert.Equal(4, border.Length);
             Assert.True(border[0] + border[2] < w && border[1] + border[3] < h || border.All(b => b == 0), $"{name} insets do not fit");
         }
+    }
+
+    [Theory]
+    [InlineData("envelope", 384, 288)] // the story cover's envelope
+    public void Pictures_shown_large_are_drawn_at_the_size_they_are_shown(string name, int shownWidth, int shownHeight)
+    {
+        var sprite = UiSprites.All.Single(s => s.Name == name);
+        Assert.True(sprite.Width >= shownWidth && sprite.Height >= shownHeight, $"{name} is {sprite.Width} x {sprite.Height}");
     }
 
     [Fact]

@@ -55,7 +55,9 @@ internal static class UiSprites
         new("input_box", 120, 60, B(24), InputBox),
         new("progress_track", 64, 24, [12, 0, 12, 0], (c, r) => Bar(c, r, Colors.Alpha(PlumDark, 0.35f))),
         new("progress_fill", 64, 24, [12, 0, 12, 0], (c, r) => Bar(c, r, Gold)),
-        new("envelope", 128, 96, UiSprite.NoBorder, (c, r) => Backgrounds.Props.Envelope(c, r.MidX, r.MidY, 110, 0, Paper, Coral)),
+        // Drawn at the size the cover shows it, so it is not blown up from a small picture.
+        new("envelope", 384, 288, UiSprite.NoBorder, (c, r) => Backgrounds.Props.Envelope(c, r.MidX, r.MidY, 330, 0, Paper, Coral)),
+        new("network", 72, 72, UiSprite.NoBorder, Network),
         new("letter_paper", 200, 260, B(40), LetterPaper),
         new("star", 48, 48, UiSprite.NoBorder, Star),
         new("raindrop", 24, 36, UiSprite.NoBorder, Raindrop),
@@ -225,6 +227,21 @@ internal static class UiSprites
         chevron.LineTo(-6, 12);
         Ink.Stroke(c, chevron, White, 6f);
         c.Restore();
+    }
+
+    // The network: a signal of three arcs over a dot, in a round teal button like the other icons.
+    private static void Network(SKCanvas c, SKRect r)
+    {
+        RoundButton(c, r, Teal);
+        var cx = r.MidX;
+        var cy = r.MidY + 13;
+        foreach (var radius in new[] { 10f, 19f, 28f })
+        {
+            using var arc = new SKPath();
+            arc.AddArc(new SKRect(cx - radius, cy - radius, cx + radius, cy + radius), 225, 90);
+            Ink.Stroke(c, arc, White, 5f);
+        }
+        Ink.Circle(c, cx, cy, 4.5f, White);
     }
 
     private static void Dot(SKCanvas c, SKRect r, SKColor color)

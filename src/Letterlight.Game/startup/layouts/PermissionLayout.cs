@@ -25,7 +25,7 @@ public static class PermissionLayout
         LayoutKit.Translated(box, "permission_title", "PERMISSION_TITLE", new Vector2(0, 218), LayoutKit.LineSize(520, 40), 40, Palette.Ink, 2);
         LayoutKit.Rect(box, "permission_rule", new Vector2(0, 168), new Vector2(440, 3), Color.FromHex("E2C9A6"), 2);
         AddItem(box, "permission_storage", "envelope", new Vector2(96, 72), "PERMISSION_MENT_1", 50);
-        AddItem(box, "permission_network", "arrow_down", new Vector2(72, 72), "PERMISSION_MENT_2", -135);
+        AddItem(box, "permission_network", "network", new Vector2(72, 72), "PERMISSION_MENT_2", -135);
 
         var touch = LayoutKit.Translated(root, "permission_touch", "PERMISSION_TOUCH", new Vector2(0, -420), LayoutKit.LineSize(640, 34), 34,
             Color.White, 5);
