@@ -27,7 +27,7 @@ internal sealed record ProgramOptions
         Usage: Letterlight [options]
           --data-dir DIR      where the save and caches live (default: the XDG data folder)
           --content DIR       an extra content folder, searched first
-          --lang CODE         language instead of the system's (ko, ja, th, zh, en)
+          --lang CODE         language instead of the system's (ko, ja, th, zh, en; ko-KR, ko_KR.UTF-8 too)
           --window WxH        window size (default: fits the screen)
           --fullscreen        start full screen (F11 switches)
           --silent            no sound

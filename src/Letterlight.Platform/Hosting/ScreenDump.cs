@@ -53,6 +53,23 @@ public static class ScreenDump
         return Visible(world).Any(v => widgets.Contains(v.Widget));
     }
 
+    /// <summary>
+    /// Shown, or taking touches: an invisible touch area counts once it is active, on the canvas and
+    /// its widget takes touches (scripts wait for such areas as for pictures).
+    /// </summary>
+    public static bool IsShownOrTouchable(GameWorld world, GameObject obj)
+    {
+        if (IsShown(world, obj))
+            return true;
+        if (!obj.ActiveInHierarchy)
+            return false;
+        var widgets = obj.GetComponentsInChildren<Widget>().Where(w => w.Touchable).ToHashSet();
+        if (widgets.Count == 0)
+            return false;
+        return UICollector.Collect(world).Any(e => widgets.Contains(e.Widget) && e.Widget.IsActiveAndEnabled
+            && e.Widget.WorldRect.Overlaps(Canvas) && e.Widget.WorldRect.Overlaps(e.Clip));
+    }
+
     internal static IEnumerable<(Widget Widget, float Alpha)> Visible(GameWorld world)
     {
         foreach (var e in UICollector.Collect(world))

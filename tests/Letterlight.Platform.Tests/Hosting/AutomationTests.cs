@@ -69,6 +69,24 @@ public class AutomationTests
     }
 
     [Fact]
+    public void Waitfor_sees_an_invisible_touch_area_once_it_takes_touches()
+    {
+        using var h = new HeadlessHost();
+        var label = Build(h);
+        var area = new GameObject("touch_area", h.World.Find("root"));
+        var widget = area.AddComponent<Widget>();
+        widget.Size = new Vector2(200, 200);
+        widget.Touchable = true;
+        area.AddComponent<Button>().OnClick.Add(() => label.Text = "touched");
+        area.SetActive(false);
+        h.Host.StartRoutine(ShowLater(area));
+        var runner = new AutomationRunner(h.Host);
+        runner.Start(AutomationCommand.ParseScript("waitfor touch_area 3\ntap touch_area\nexpect touched"));
+        h.RunUntil(() => runner.Finished, "the script ends");
+        Assert.Null(runner.Failure);
+    }
+
+    [Fact]
     public void A_failing_step_names_its_line()
     {
         using var h = new HeadlessHost();

@@ -83,10 +83,10 @@ public sealed class AutomationRunner(GameHost host, Func<string, bool>? screensh
                 yield break;
             case AutomationVerb.WaitFor:
                 var deadline = world.Time.UnscaledTime + c.X;
-                while (world.Find(c.Argument) is not { } o || !ScreenDump.IsShown(world, o))
+                while (world.Find(c.Argument) is not { } o || !ScreenDump.IsShownOrTouchable(world, o))
                 {
                     if (world.Time.UnscaledTime > deadline)
-                        throw new AutomationFailure($"{c.Argument} was not shown within {c.X} s");
+                        throw new AutomationFailure($"{c.Argument} was not shown (nor took touches) within {c.X} s");
                     yield return null;
                 }
                 yield break;
