@@ -19,7 +19,7 @@ public static class StoryPart
         .ExtraScene(PrologueLauncher.SceneName, root => root.AddComponent<PrologueLauncher>())
         .ExtraScene(PrologueLauncher.RouteSceneName, root => root.AddComponent<PrologueLauncher>().Route = true)
         .Texts(["COMMON_SKIP", "CONFIRM", "COVER_NAME_TITLE", "COVER_REQUEST_NAME_INPUT", "STORY_HINT", "STORY_QUIT_WARNING",
-            "QUIT_WARNING_NO", "QUIT_WARNING_YES", TranslateKey.Translate_NAME_ALERT_1])
+            "QUIT_WARNING_NO", "QUIT_WARNING_YES", TranslateKey.Translate_NAME_ALERT_1, PrologueLauncher.StandInNameKey])
         // The stage dresses characters from the catalogue; choices pay with gold and raise like points.
         .Need<DataTable>()
         .Need<ShopManager>()

@@ -63,4 +63,13 @@ public sealed class StoryScreenTests
         h.Step(2);
         Assert.Equal("민아", game.Data.UserName.data);
     }
+
+    [Fact]
+    public void The_route_launcher_gives_the_heroine_a_stand_in_name_when_none_was_asked()
+    {
+        using var game = new TestGame(new TestGameOptions { FirstScene = Letterlight.Game.Story.Layouts.PrologueLauncher.RouteSceneName });
+        game.Settle();
+        game.H.RunUntil(() => game.TopScene == nameof(Letterlight.Game.Shell.SceneList.story) && game.Stack.IsIdle, "the route's story plays");
+        Assert.Equal("Mina", game.Data.UserName.data);
+    }
 }

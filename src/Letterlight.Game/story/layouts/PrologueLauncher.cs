@@ -14,6 +14,9 @@ public sealed class PrologueLauncher : Component
     public const string SceneName = "storyprologue";
     public const string RouteSceneName = "storyroute";
 
+    /// <summary>The heroine's name the route launcher gives when none was asked yet (her lines would show an empty name).</summary>
+    public const string StandInNameKey = "DEVELOP_HEROINE_NAME";
+
     public bool Route { get; set; }
 
     protected override void Start()
@@ -24,6 +27,8 @@ public sealed class PrologueLauncher : Component
             DialogueManager.category = DialogueManager.FolderCategory.normal;
             DialogueManager.StoryXml = "episode1_1";
             DataTable.Instance.StorySelect.data = 0;
+            if (DataTable.Instance.UserName.data.Length == 0)
+                DataTable.Instance.UserName.data = Content.TransLanguageManager.Instance.getTranslateText(StandInNameKey);
         }
         else
         {
