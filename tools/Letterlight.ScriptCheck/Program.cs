@@ -1,4 +1,5 @@
 using Letterlight.Platform.Diagnostics;
+using Letterlight.Platform.Text;
 
 namespace Letterlight.ScriptCheck;
 
@@ -9,6 +10,7 @@ namespace Letterlight.ScriptCheck;
 /// repository's content/ and artifacts/content/ (the generated pictures and sounds). Prints one line per
 /// problem (file, XML line, line index, what is wrong); the exit code is 1 when there is any. Pictures and
 /// sounds that the story outline lists as new art may be missing; they are listed as still to draw.
+/// Texts are measured in their boxes with the fonts the game finds on this machine (--no-fonts skips it).
 /// </summary>
 internal static class Program
 {
@@ -17,10 +19,13 @@ internal static class Program
         Log.ClearSinks();
         var roots = new List<string>();
         var files = new List<string>();
+        var measure = true;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--content" && i + 1 < args.Length)
                 roots.Add(args[++i]);
+            else if (args[i] == "--no-fonts")
+                measure = false;
             else if (args[i] is "--help" or "-h")
                 return Usage(0);
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
@@ -35,7 +40,8 @@ internal static class Program
             Console.Error.WriteLine("check-scripts: no content folder (run inside the repository or give --content DIR)");
             return 2;
         }
-        var checker = new StoryScriptChecker(roots, artToDraw: ArtToDraw.Read(roots[0]));
+        var metrics = measure ? new FontFileMetrics(new FontLibrary(FontLocator.ForMachine())) : null;
+        var checker = new StoryScriptChecker(roots, artToDraw: ArtToDraw.Read(roots[0]), metrics: metrics);
         var scripts = files.Count > 0 ? files : [.. StoryScriptChecker.FindScripts(roots[0])];
         var problems = scripts.SelectMany(checker.CheckFile).ToList();
         foreach (var p in problems)
@@ -48,7 +54,7 @@ internal static class Program
 
     private static int Usage(int code)
     {
-        Console.Error.WriteLine("usage: Letterlight.ScriptCheck [--content DIR]... [FILE]...");
+        Console.Error.WriteLine("usage: Letterlight.ScriptCheck [--content DIR]... [--no-fonts] [FILE]...");
         return code;
     }
 

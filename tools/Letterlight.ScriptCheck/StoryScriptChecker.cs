@@ -8,14 +8,17 @@ using Letterlight.Game.Save;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Scenes;
 using Letterlight.Platform.Storage;
+using Letterlight.Platform.Text;
+using Letterlight.Game.Story.Layouts;
 
 namespace Letterlight.ScriptCheck;
 
 /// <summary>
 /// Checks story scripts as the game reads them: direction codes and their details, backgrounds,
 /// illustrations, minicuts, pictures, music and sounds that must exist in the content, speakers on the
-/// stage, faces with a picture, choice points, paid choices' follow-up scripts, and what the reader
-/// itself refuses. Scripts live under "global/data/{LANG}/xml/Episode/{folder}/{name}.xml" of a content root.
+/// stage, faces with a picture, choice points, paid choices' follow-up scripts, what the reader
+/// itself refuses, and (given the story's fonts) spoken texts and speakers that would run out of their
+/// boxes. Scripts live under "global/data/{LANG}/xml/Episode/{folder}/{name}.xml" of a content root.
 /// </summary>
 public sealed class StoryScriptChecker
 {
@@ -24,6 +27,7 @@ public sealed class StoryScriptChecker
 
     private readonly ResourceManager _resources;
     private readonly IReadOnlyList<string> _speakers;
+    private readonly ITextMetrics? _metrics;
     private readonly Dictionary<string, List<string>> _heroineFaceSets = new(StringComparer.Ordinal);
     private readonly IReadOnlySet<string> _artToDraw;
     private readonly HashSet<string> _namedToDraw = new(StringComparer.Ordinal);
@@ -31,15 +35,25 @@ public sealed class StoryScriptChecker
     /// <param name="contentRoots">Where the game finds its resources, searched in order.</param>
     /// <param name="speakers">Names allowed in ch_1 to ch_3 by character index; the game's speaker list when null.</param>
     /// <param name="artToDraw">Resource paths ("bg/market") that may be missing because they are drawn later (<see cref="ArtToDraw"/>).</param>
-    public StoryScriptChecker(IReadOnlyList<string> contentRoots, IReadOnlyList<string>? speakers = null, IReadOnlySet<string>? artToDraw = null)
+    /// <param name="metrics">The story's fonts, to measure texts in their boxes; no measuring when null.</param>
+    public StoryScriptChecker(IReadOnlyList<string> contentRoots, IReadOnlyList<string>? speakers = null, IReadOnlySet<string>? artToDraw = null,
+        ITextMetrics? metrics = null)
     {
         _resources = new ResourceManager(new HeaderOnlyTextureLoader(), [.. contentRoots]);
         _speakers = speakers ?? GameSpeakers();
         _artToDraw = artToDraw ?? new HashSet<string>();
+        _metrics = metrics;
     }
 
     /// <summary>The listed art still to draw that the checked scripts named and that is still missing.</summary>
     public IReadOnlyCollection<string> NamedArtToDraw => _namedToDraw;
+
+    /// <summary>
+    /// The heroine's name a text is measured with: the longest the name card takes, in the widest
+    /// letter of the language's script (the player may choose it).
+    /// </summary>
+    public static string LongestName(string? lang) =>
+        new(lang switch { "KOR" => '가', "JPN" => 'あ', "CHN" => '国', "THA" => 'ท', _ => 'W' }, StoryCoverLayout.NameLimit);
 
     /// <summary>The speaker list of the game's data table.</summary>
     public static IReadOnlyList<string> GameSpeakers() =>
@@ -126,6 +140,9 @@ public sealed class StoryScriptChecker
                 report($"face_{p + 1} {faces[p]} of '{names[p]}' has no picture ({missing})");
         }
 
+        if (_metrics != null && line.m3.Length == 0 && line.m2.Length == 0)
+            CheckFit(line, lang, _metrics, report);
+
         if (line.m3.Length > 0)
         {
             string[] points = [line.md_1, line.md_2, line.md_3];
@@ -144,6 +161,22 @@ public sealed class StoryScriptChecker
                     report($"paid choice md_{n + 1} '{next[n]}' names no script in the same folder");
             }
         }
+    }
+
+    // The text box and the name box as the story screen lays them out, with the longest name put in.
+    private static void CheckFit(DialogueManager.dialogue line, string? lang, ITextMetrics metrics, Action<string> report)
+    {
+        var name = LongestName(lang);
+        var ment = line.m1.Replace(DialogueManager.HeroineMark, name, StringComparison.Ordinal);
+        if (ment.Length > 0 && !StoryTextFit.MentFits(ment, metrics))
+        {
+            var lines = StoryTextFit.LinesOf(ment, metrics, out var font);
+            report($"the text takes {lines} lines; the text box holds {StoryTextFit.MaxLines(metrics, font)}"
+                + (line.m1.Contains(DialogueManager.HeroineMark, StringComparison.Ordinal) ? $" (with a name of {StoryCoverLayout.NameLimit} letters)" : ""));
+        }
+        var speaker = line.name == DialogueManager.HeroineMark ? name : line.name;
+        if (speaker.Length > 0 && !StoryTextFit.NameFits(speaker, metrics))
+            report($"the speaker '{speaker}' is wider than the name box");
     }
 
     private void CheckDirection(string field, int code, string detail, Action<string> report)

@@ -1,3 +1,6 @@
+using Letterlight.Game.Story;
+using Letterlight.Game.Story.Layouts;
+using Letterlight.Platform.Text;
 using Letterlight.ScriptCheck;
 using Letterlight.Testing;
 
@@ -8,6 +11,9 @@ public sealed class ScriptCheckerTests
 {
     private static readonly string[] Roots = [RepoContent.Folder, RepoContent.ArtFolder];
 
+    // The fonts the game finds on this machine, as the window measures with them.
+    private static readonly FontFileMetrics MachineFonts = new(new FontLibrary(FontLocator.ForMachine()));
+
     public static TheoryData<string> ShippedScripts() =>
         new(StoryScriptChecker.FindScripts(RepoContent.Folder).Select(f => Path.GetRelativePath(RepoContent.Folder, f)));
 
@@ -15,7 +21,8 @@ public sealed class ScriptCheckerTests
     [MemberData(nameof(ShippedScripts))]
     public void Every_shipped_script_passes_the_checker(string script)
     {
-        var problems = new StoryScriptChecker(Roots, artToDraw: ArtToDraw.Read(RepoContent.Folder)).CheckFile(Path.Combine(RepoContent.Folder, script));
+        var problems = new StoryScriptChecker(Roots, artToDraw: ArtToDraw.Read(RepoContent.Folder), metrics: MachineFonts)
+            .CheckFile(Path.Combine(RepoContent.Folder, script));
         Assert.Empty(problems.Select(p => p.ToString()));
     }
 
@@ -37,6 +44,35 @@ public sealed class ScriptCheckerTests
         var problem = Assert.Single(checker.CheckFile(file));
         Assert.Contains("background 'cast_only' does not exist", problem.Message, StringComparison.Ordinal);
         Assert.Equal(["bg/pier_at_dawn", "sound/bgm/finale"], checker.NamedArtToDraw.Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("ENG")]
+    [InlineData("KOR")]
+    [InlineData("JPN")]
+    [InlineData("CHN")]
+    [InlineData("THA")]
+    public void The_longest_name_the_card_takes_fits_the_speaker_box(string lang)
+    {
+        var name = StoryScriptChecker.LongestName(lang);
+        Assert.Equal(StoryCoverLayout.NameLimit, name.Length);
+        Assert.True(StoryTextFit.NameFits(name, MachineFonts), $"{name} is wider than the name box");
+    }
+
+    [Theory]
+    [InlineData("""name="Black Moon X" m1="Six lines of text. Six lines of text. Six lines of text. Six lines of text. Six lines of text. Six lines of text. Six lines of text. Six lines of text. Six lines of text. Six lines of text. Six lines of text." """, "the text takes 6 lines; the text box holds 5")]
+    [InlineData("""name="The Very Honourable Harbourmaster" m1="Hello." """, "the speaker 'The Very Honourable Harbourmaster' is wider than the name box")]
+    [InlineData("""name="###" m1="Five lines of text with ### in the middle of it. Five lines of text. Five lines of text. Five lines of text. Five lines of text. Five lines of text. Five lines of text. Five lines of text. Five lines of text. Five lines of text." """, "with a name of 10 letters")]
+    public void A_text_that_would_run_out_of_its_box_is_reported_at_its_line(string fields, string expected)
+    {
+        using var folder = new TempFolder();
+        var file = folder.Write("global/data/ENG/xml/Episode/normal/long.xml", $"<story>\n<dialogue Idx=\"0\" />\n<dialogue Idx=\"1\" {fields}/>\n</story>");
+
+        var problems = new StoryScriptChecker([folder.Path, .. Roots], metrics: new ApproximateTextMetrics()).CheckFile(file);
+
+        var found = Assert.Single(problems);
+        Assert.Contains(expected, found.Message, StringComparison.Ordinal);
+        Assert.Equal(3, found.XmlLine);
     }
 
     [Theory]

@@ -19,6 +19,16 @@ public static class StoryLayout
 {
     public static readonly Vector2 Canvas = new(GameHost.CanvasWidth, GameHost.CanvasHeight);
 
+    /// <summary>The spoken text's box: its size, font size and line spacing (the script checker measures lines in it).</summary>
+    public static readonly Vector2 MentSize = new(590, 224);
+    public const float MentFontSize = 30;
+    public const float MentLineSpacing = 6;
+
+    /// <summary>The speaker's box and its label, wide enough for the longest allowed name in every script.</summary>
+    public static readonly Vector2 NameBoxSize = new(340, 62);
+    public static readonly Vector2 NameLabelSize = new(310, 50);
+    public const float NameFontSize = 28;
+
     public static void Build(GameObject root, GameHost host)
     {
         var story = root.AddComponent<StoryObj>();
@@ -68,19 +78,23 @@ public static class StoryLayout
         LayoutKit.TouchArea(box, "story_touch", Vector2.Zero, Canvas, onTap, depth: -5);
 
         LayoutKit.Sprite(box, "text_box", "box_text", new Vector2(0, -478), new Vector2(696, 304), depth: 0, sliced: true);
-        var ment = LayoutKit.Label(box, "ment_label", "", new Vector2(0, -492), new Vector2(612, 224), 30, Palette.StoryInk, 1, TextAlignment.Left);
+        // The text column stops short of the next-line arrow at its lower right.
+        var ment = LayoutKit.Label(box, "ment_label", "", new Vector2(-12, -492), MentSize, MentFontSize, Palette.StoryInk, 1, TextAlignment.Left);
         ment.VerticalAlignment = VerticalAlignment.Top;
-        ment.LineSpacing = 6;
+        ment.LineSpacing = MentLineSpacing;
         story.mentlabel = ment;
         story.typewriter = ment.GameObject.AddComponent<Typewriter>();
 
-        var nameBox = LayoutKit.Sprite(box, "name_box", "box_name", new Vector2(-212, -326), new Vector2(236, 62), depth: 2, sliced: true);
-        var name = LayoutKit.Label(nameBox.GameObject, "name_label", "", Vector2.Zero, new Vector2(210, 50), 28, Color.White, depth: 3);
+        // Left-aligned over the text box's corner as before, only wider.
+        var nameBox = LayoutKit.Sprite(box, "name_box", "box_name", new Vector2(-330 + (NameBoxSize.X / 2), -326), NameBoxSize, depth: 2, sliced: true);
+        var name = LayoutKit.Label(nameBox.GameObject, "name_label", "", Vector2.Zero, NameLabelSize, NameFontSize, Color.White, depth: 3);
+        // A name in a font wider than measured still stays on one line.
+        name.Overflow = LabelOverflow.Shrink;
         story.nameBox = nameBox.GameObject;
         story.namelabel = name;
         nameBox.GameObject.SetActive(false);
 
-        var mark = LayoutKit.Sprite(box, "next_mark", "arrow_down", new Vector2(250, -598), new Vector2(40, 40), depth: 2);
+        var mark = LayoutKit.Sprite(box, "next_mark", "arrow_down", new Vector2(302, -586), new Vector2(40, 40), depth: 2);
         mark.GameObject.AddComponent<NextLineMark>().typewriter = story.typewriter;
     }
 
