@@ -58,7 +58,8 @@ public sealed class GlyphSet
         foreach (var rune in text.EnumerateRunes())
         {
             var cp = rune.Value;
-            if (cp < 0x20 || cp is >= 0x7F and <= 0x9F || IsCommon(cp) || rune == Rune.ReplacementChar)
+            // The zero-width space only marks where a line may break; it is never drawn.
+            if (cp < 0x20 || cp is >= 0x7F and <= 0x9F || cp == TextLayout.ZeroWidthSpace || IsCommon(cp) || rune == Rune.ReplacementChar)
                 continue;
             if (set == null && !_extra.TryGetValue(fontKey, out set))
                 _extra[fontKey] = set = [];

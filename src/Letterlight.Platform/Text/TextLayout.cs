@@ -12,10 +12,14 @@ public sealed record TextLine(IReadOnlyList<TextRun> Runs, float Width)
 
 /// <summary>
 /// Breaks coloured runs into lines no wider than a limit: at spaces for spaced scripts (Korean too),
-/// between any two characters of Chinese, Japanese and Thai text (keeping marks with their base), and at "\n".
+/// between any two characters of Chinese and Japanese text, at zero-width spaces (which Thai texts put
+/// between words, since Thai writes none), and at "\n". The zero-width spaces are not drawn.
 /// </summary>
 public static class TextLayout
 {
+    /// <summary>U+200B: a break opportunity without width.</summary>
+    public const char ZeroWidthSpace = '\u200B';
+
     public static List<TextLine> Wrap(IReadOnlyList<TextRun> runs, string font, float size, float maxWidth, ITextMetrics metrics)
     {
         var lines = new List<TextLine>();
@@ -107,6 +111,13 @@ public static class TextLayout
                 continue;
             }
             var ch = element[0];
+            if (ch == ZeroWidthSpace)
+            {
+                if (word.Length > 0)
+                    yield return word.ToString();
+                word.Clear();
+                continue;
+            }
             // Closing punctuation never starts a line: it stays with what it follows.
             if (NoLineStart.Contains(ch) && word.Length > 0)
             {
@@ -139,8 +150,8 @@ public static class TextLayout
             yield return word.ToString();
     }
 
-    // Chinese and Japanese break between characters. Korean and Thai, like Latin, break at spaces
-    // (Thai puts them between phrases; with no word list, a phrase longer than a line is cut where it must be).
+    // Chinese and Japanese break between characters. Korean, like Latin, breaks at spaces; Thai at its
+    // spaces between phrases and the zero-width spaces between words (a run longer than a line is cut where it must be).
     private static bool IsBreakAnywhere(char ch) =>
         ch is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
 

@@ -39,6 +39,7 @@ public class MarkupTests
     [InlineData("夜明けに手紙", 4f, new[] { "夜明けに", "手紙" })]
     [InlineData("手紙が届いた、ね", 6f, new[] { "手紙が届い", "た、ね" })]
     [InlineData("สวัสดี ครับ", 7f, new[] { "สวัสดี", "ครับ" })]
+    [InlineData("เช็กอิน\u200Bราย\u200Bวัน", 8f, new[] { "เช็กอิน", "รายวัน" })] // Thai words apart by zero-width spaces, not drawn
     [InlineData("supercalifragilistic", 10f, new[] { "supercalif", "ragilistic" })]
     [InlineData("tiny supercalifragilistic", 10f, new[] { "tiny", "supercalif", "ragilistic" })]
     [InlineData("", 5f, new[] { "" })]
