@@ -73,4 +73,15 @@ public class DevelopAndTextTests
             [Text(TitleLayout.StartButton), Text(TitleLayout.AlbumButton), Text(TitleLayout.PuzzleButton),
              Text(TitleLayout.EventButton), Text(TitleLayout.CouponButton), Text(TitleLayout.SettingButton)]);
     }
+
+    [Fact]
+    public void The_settings_label_lies_below_its_gear_and_over_it()
+    {
+        using var game = new TestGame(new TestGameOptions { FirstScene = nameof(SceneList.main), Language = "th" });
+        var gear = game.H.World.Find(TitleLayout.SettingButton)!.GetComponent<Sprite>()!;
+        var label = game.H.World.Find(TitleLayout.SettingButton + "_label")!.GetComponent<Label>()!;
+        // Thai tone marks stand above the line box: it must not start under the gear.
+        Assert.True(label.WorldRect.YMax <= gear.WorldRect.Y, $"label top {label.WorldRect.YMax}, gear bottom {gear.WorldRect.Y}");
+        Assert.True(label.Depth > gear.Depth);
+    }
 }

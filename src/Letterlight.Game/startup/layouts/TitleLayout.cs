@@ -55,8 +55,9 @@ public static class TitleLayout
 
         var setting = LayoutKit.Sprite(root, SettingButton, "settings_btn", new Vector2(296, 574), new Vector2(88, 88), 10);
         LayoutKit.Button(setting, manager.settingClick);
-        var settingLabel = LayoutKit.Translated(root, SettingButton + "_label", "TITLE_SETTING", new Vector2(296, 514), LayoutKit.LineSize(150, 22), 22,
-            Color.White, 10);
+        // Below the gear with room for Thai tone marks above the line, and drawn over the gear should they reach it.
+        var settingLabel = LayoutKit.Translated(root, SettingButton + "_label", "TITLE_SETTING", new Vector2(296, 506), LayoutKit.LineSize(150, 22), 22,
+            Color.White, 11);
         settingLabel.Shadow = new Color(0, 0, 0, 0.45f);
 
         LayoutKit.Label(root, "title_copyright", "© Lumen Works", new Vector2(0, -612), LayoutKit.LineSize(640, 22), 22, new Color(1, 1, 1, 0.7f), 5);
