@@ -118,10 +118,19 @@ public sealed class LanguageState
         return i >= 0 && i < _defaultFonts.Length ? _defaultFonts[i] : LanguageTypes.FontKey(LanguageType.ENG);
     }
 
+    /// <summary>The language's default font as a font box shared by the texts that take it (<see cref="TransLanguageText"/>).</summary>
+    public FontBox getDefaultFontBox(LanguageType language)
+    {
+        var i = Math.Clamp((int)language, 0, _defaultFontBoxes.Length - 1);
+        return _defaultFontBoxes[i] ??= new FontBox(getDefaultFont(language));
+    }
+
     /// <summary>Nothing to do: bundles are unloaded by the language change itself.</summary>
     public void UnloadGlobalBundles()
     {
     }
+
+    private readonly FontBox?[] _defaultFontBoxes = new FontBox?[TransLanguageManager.languageCount];
 
     internal void RaiseChange() =>
         Handlers.RunEach(OnGlobalLanguageChange, h => h(_language), "[vorn] TransLanguageManager OnGlobalLanguageChange error");

@@ -12,6 +12,12 @@ public sealed class TransLanguageWidget : TransLanguage
 
     public Label? Label => _label;
 
+    /// <summary>
+    /// 0: the label uses the font itself; 1: the dynamic font behind it. Here a font is a key the backend
+    /// always rasterises on demand, so both draw the same; the value is kept for content that sets it.
+    /// </summary>
+    public int fontType { get; set; }
+
     protected override void Init() => _label ??= GetComponent<Label>();
 
     protected override void setFont(LanguageType language)
