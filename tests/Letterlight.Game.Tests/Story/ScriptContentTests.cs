@@ -31,8 +31,11 @@ public sealed class ScriptContentTests
         [.. made, .. ToDraw.Where(p => p.StartsWith(folder, StringComparison.Ordinal)).Select(p => p[folder.Length..])];
 
     private static readonly HashSet<string> Backgrounds = WithArtToDraw("bg/",
-        "agency_day", "agency_night", "cafe", "police_station", "concert_hall", "herbal_shop", "harbour", "park",
+        "agency_day", "agency_night", "cafe", "police_station", "concert_hall", "herbal_shop", "harbour", "harbour_rain", "park",
         "lantern_festival", "room_day", "room_night");
+
+    // Outdoor places under a clear sky: rain never starts over them (the rainy harbour has its clouds).
+    private static readonly HashSet<string> ClearSkies = ["harbour", "park", "lantern_festival"];
     private static readonly HashSet<string> Illustrations = WithArtToDraw("illust/",
         "illust_b1_1", "illust_b2_1", "illust_b3_1", "illust_b4_1", "illust_b5_1");
     private static readonly HashSet<string> Minicuts = WithArtToDraw("minicut/",
@@ -109,10 +112,15 @@ public sealed class ScriptContentTests
         var problems = new List<string>();
         Assert.NotEmpty(lines);
 
+        var shownBg = "";
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             void Problem(string what) => problems.Add($"{id} line {i}: {what}");
+            if (Get(line, "Bg") is { Length: > 0 } lineBg)
+                shownBg = lineBg.Replace("#", "", StringComparison.Ordinal);
+            if (i > 0 && (Get(line, "Ani_1") == "8" || Get(line, "Ani_2") == "8") && ClearSkies.Contains(shownBg))
+                Problem($"rain starts over the clear sky of {shownBg}");
 
             foreach (var field in line.Keys.Where(f => !Fields.Contains(f)))
                 Problem($"unknown field {field}");

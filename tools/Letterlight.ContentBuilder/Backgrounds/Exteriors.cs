@@ -9,14 +9,24 @@ namespace Letterlight.ContentBuilder.Backgrounds;
 /// <summary>Outdoor places: the harbour, the park, the lantern festival, and the title and loading pictures.</summary>
 internal static class Exteriors
 {
-    public static void Harbour(SKCanvas c, bool title = false)
+    public static void Harbour(SKCanvas c, bool title = false, bool rain = false)
     {
         var rng = Rng.For(title ? "title" : "harbour");
-        SkyGradient(c, new SKRect(0, 0, 720, 760), Sky.Dusk);
-        Ink.Glow(c, 250, 700, 380, Colors.Alpha(Hex(0xFFE0A0), 0.7f));
-        Ink.Circle(c, 250, 690, 60, Colors.Alpha(Hex(0xFFE9B8), 0.95f));
-        Clouds(c, rng, new SKRect(0, 120, 720, 520), 6, Colors.Alpha(Hex(0xFFD6C4), 0.7f));
-        Stars(c, rng, new SKRect(0, 0, 720, 240), 26);
+        if (rain)
+        {
+            // Rain comes from a low, grey sky: no sun, no stars, clouds from edge to edge.
+            Ink.VerticalGradient(c, new SKRect(0, 0, 720, 760), Hex(0x4E5670), Hex(0x8C8FA6));
+            Clouds(c, rng, new SKRect(-60, 40, 780, 620), 14, Colors.Alpha(Hex(0x6A6F88), 0.85f));
+            Clouds(c, rng, new SKRect(-60, 200, 780, 700), 10, Colors.Alpha(Hex(0x9DA0B4), 0.7f));
+        }
+        else
+        {
+            SkyGradient(c, new SKRect(0, 0, 720, 760), Sky.Dusk);
+            Ink.Glow(c, 250, 700, 380, Colors.Alpha(Hex(0xFFE0A0), 0.7f));
+            Ink.Circle(c, 250, 690, 60, Colors.Alpha(Hex(0xFFE9B8), 0.95f));
+            Clouds(c, rng, new SKRect(0, 120, 720, 520), 6, Colors.Alpha(Hex(0xFFD6C4), 0.7f));
+            Stars(c, rng, new SKRect(0, 0, 720, 240), 26);
+        }
         // Far city across the bay.
         Skyline(c, rng, -20, 740, 760, 150, Hex(0x8C6F9E), Colors.Alpha(Lamp, 0.9f), 0.25f);
         // Lighthouse on the cliff.
@@ -63,7 +73,8 @@ internal static class Exteriors
             var y = rng.Range(770, 1100);
             var x = 250 + rng.Range(-160, 160) * (0.4f + (y - 760) / 500f);
             var w = rng.Range(10, 40);
-            Ink.Line(c, x, y, x + w, y, Colors.Alpha(Hex(0xFFE3A6), rng.Range(0.3f, 0.8f)), 3f);
+            // Under rain the sea shows no sunlight, only pale ripples.
+            Ink.Line(c, x, y, x + w, y, Colors.Alpha(rain ? Hex(0xC9CCDA) : Hex(0xFFE3A6), rng.Range(0.3f, 0.8f) * (rain ? 0.5f : 1f)), 3f);
         }
         // Sailing boats.
         foreach (var (x, y, s) in new[] { (120f, 820f, 1f), (400f, 800f, 0.7f) })
@@ -88,11 +99,11 @@ internal static class Exteriors
             sail2.Close();
             Ink.Part(c, sail2, White, Line, 3f);
         }
-        // Gulls.
+        // Gulls; on the title they fly lower, clear of the subtitle drawn over the sky.
         for (var i = 0; i < 4; i++)
         {
-            var x = 120 + i * 90f;
-            var y = 300 + (i % 2) * 40f;
+            var x = title ? 70 + i * 46f : 120 + i * 90f;
+            var y = (title ? 470 : 300) + (i % 2) * (title ? 24f : 40f);
             using var gull = new SKPath();
             gull.MoveTo(x - 16, y);
             gull.QuadTo(x - 8, y - 10, x, y);
@@ -122,10 +133,10 @@ internal static class Exteriors
             Ink.Rect(c, new SKRect(x - 4, 960, x + 32, 968), Hex(0xC9A27A));
         }
         Ink.Line(c, 54, 950, 714, 900, Colors.Alpha(Hex(0xE9D7C0), 0.8f), 4f);
-        // Lamp post.
-        Ink.Line(c, 620, 1000, 620, 600, Dark, 10f);
-        Ink.Glow(c, 620, 590, 120, Colors.Alpha(Lamp, 0.7f));
-        Box(c, new SKRect(600, 570, 640, 610), Lamp, 6, 2);
+        // Lamp post at the pier's end, beside the lighthouse rather than in front of it.
+        Ink.Line(c, 690, 1000, 690, 640, Dark, 10f);
+        Ink.Glow(c, 690, 630, 110, Colors.Alpha(Lamp, 0.6f));
+        Box(c, new SKRect(672, 612, 708, 648), Lamp, 6, 2);
         Vignette(c, 0.3f);
     }
 

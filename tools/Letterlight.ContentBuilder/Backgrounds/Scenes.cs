@@ -18,6 +18,7 @@ internal static class Scenes
         ["bg/concert_hall"] = Interiors.ConcertHall,
         ["bg/herbal_shop"] = Interiors.Herbal,
         ["bg/harbour"] = c => Exteriors.Harbour(c),
+        ["bg/harbour_rain"] = c => Exteriors.Harbour(c, rain: true),
         ["bg/park"] = Exteriors.Park,
         ["bg/lantern_festival"] = Exteriors.Festival,
         ["bg/room_day"] = c => Interiors.Room(c, false),
