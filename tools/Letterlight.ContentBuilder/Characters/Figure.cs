@@ -32,11 +32,20 @@ internal sealed class Figure
         }
         else
         {
-            _side = [(510, 172), (570, 180), (640, 196), (720, 212), (800, 222), (880, 220), (960, 222), (1060, 226), (1210, 230)];
-            _arm = [(176, 520), (162, 640), (158, 765), (163, 885), (170, 985)];
-            _armWidth = [60, 55, 49, 44, 39];
+            // Each man on his own build (wider or narrower about the centre line) and his own stance
+            // (hands hanging further out or closer in), so no two share one body.
+            var k = who.Build;
+            float Wide(float x) => Cx - ((Cx - x) * k);
+            _side = [.. new (float Y, float X)[] { (510, 172), (570, 180), (640, 196), (720, 212), (800, 222), (880, 220), (960, 222), (1060, 226), (1210, 230) }
+                .Select(p => (p.Y, p.Y < 900 ? Wide(p.X) : Cx - ((Cx - p.X) * MathF.Sqrt(k))))];
+            var arm = new (float X, float Y)[] { (176, 520), (162, 640), (158, 765), (163, 885), (170, 985) };
+            _arm = [.. arm.Select((p, i) => (Wide(p.X) - (who.ArmSpread * i / (arm.Length - 1f)), p.Y))];
+            _armWidth = [.. new float[] { 60, 55, 49, 44, 39 }.Select(w => w * MathF.Sqrt(k))];
+            _shoulderTipX = Wide(176);
         }
     }
+
+    private readonly float _shoulderTipX = 204f;
 
     // Head landmarks.
     public float ChinY => Female ? 414f : 440f;
@@ -46,7 +55,7 @@ internal sealed class Figure
     public float MouthY => Female ? 381f : 398f;
     public float NeckHalf => Female ? 23f : 29f;
     public float NeckBaseY => Female ? 455f : 462f;
-    public float ShoulderTipX => Female ? 204f : 176f;
+    public float ShoulderTipX => _shoulderTipX;
     public float ShoulderTipY => Female ? 502f : 508f;
     public float WaistY => Female ? 735f : 760f;
     public float HipY => Female ? 880f : 880f;

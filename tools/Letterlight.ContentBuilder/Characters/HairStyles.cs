@@ -154,10 +154,9 @@ internal static class HairStyles
             .Lock(444, 210, 24, 466, 330, 18);
         if (!tidy)
         {
-            // The cowlick and the tufts that make him look just out of bed.
-            h.Tail(P(320, 110), P(350, 40), P(388, 66), 20, 22, 1)
-             .Lock(200, 130, 26, 168, 120, -10, false)
-             .Lock(440, 130, 26, 478, 128, 10, false);
+            // One soft cowlick that makes him look just out of bed; it stays close to the head
+            // (longer thin tufts read as stray strands at the size the stage shows him).
+            h.Tail(P(312, 112), P(330, 70), P(362, 82), 26, 20, 1);
         }
         void Clip(SKCanvas c)
         {
@@ -215,10 +214,11 @@ internal static class HairStyles
             .Lock(346, 146, 30, 366, 252, 12)
             .Lock(384, 156, 30, 404, 262, 12)
             .Lock(412, 172, 28, 436, 300, 8);
+        // A man's cut: side locks to the jaw and, tied, a short queue at the nape; long locks to the
+        // waist on both sides made him read as a woman.
+        h.Tail(P(198, 200), P(186, 290), P(206, 360), 34, 26, 3).Tail(P(442, 200), P(454, 290), P(434, 360), 34, 26, 3);
         if (tied)
-            h.Tail(P(196, 200), P(186, 320), P(212, 420), 36, 42, 3).Tail(P(444, 200), P(454, 320), P(428, 420), 36, 42, 3);
-        else
-            h.Tail(P(194, 196), P(160, 440), P(214, 760), 50, 56, 4).Tail(P(446, 196), P(486, 440), P(428, 760), 50, 56, 4);
+            h.Tail(P(410, 330), P(452, 400), P(436, 500), 30, 18, 3);
         void Pin(SKCanvas c)
         {
             Ink.Line(c, 190, 170, 262, 126, Palette.Hex(0x2E7D64), 6f);
@@ -240,8 +240,7 @@ internal static class HairStyles
             .Lock(382, 152, 30, 392, 254, 4)
             .Lock(412, 170, 28, 436, 294, 10)
             .Lock(196, 206, 22, 184, 350, -10)
-            .Lock(444, 206, 22, 460, 346, 10)
-            .Lock(424, 120, 30, 470, 110, 16, false);
+            .Lock(444, 206, 22, 460, 346, 10);
         return new HairDesign(h, null, 168);
     }
 

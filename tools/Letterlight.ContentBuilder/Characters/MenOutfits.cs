@@ -221,7 +221,8 @@ internal static class MenOutfits
     private static void Robe(SKCanvas c, Figure f, Tailor t)
     {
         var jade = Hex(0x5BB89A);
-        using var robe = t.Body(10, f.Bottom, 46, Neckline.High, 0);
+        // A man's long gown: straight from the shoulders, barely widening (a flared hem read as a dress).
+        using var robe = t.Body(14, f.Bottom, 16, Neckline.High, 0);
         Ink.Part(c, robe, jade, 4f, 14f);
         t.Pattern(c, robe, (cc, r) =>
         {
@@ -234,8 +235,12 @@ internal static class MenOutfits
         {
             closure.MoveTo(Figure.Cx + 4, f.NeckBaseY + 4);
             closure.QuadTo(Figure.Cx + 80, f.NeckBaseY + 26, Figure.X(1, f.SideX(580)) - 6, 580);
-            closure.LineTo(Figure.X(1, f.SideX(580)) - 8, f.Bottom);
+            closure.LineTo(Figure.X(1, f.SideX(580)) - 14, f.Bottom);
+            // The trim stays on the gown whatever its cut.
+            c.Save();
+            c.ClipPath(robe, SKClipOperation.Intersect, true);
             Ink.Stroke(c, closure, Gold, 4f);
+            c.Restore();
         }
         foreach (var (x, y) in new[] { (Figure.Cx + 40f, f.NeckBaseY + 18f), (Figure.Cx + 86f, f.NeckBaseY + 44f), (Figure.Cx + 112f, f.NeckBaseY + 90f) })
         {
@@ -243,7 +248,8 @@ internal static class MenOutfits
             Ink.Circle(c, x + 14, y, 5f, Gold);
         }
         t.NeckBand(c, jade, 50, Gold);
-        t.Sleeves(c, 0.9f, jade, 22, 40, Hex(0x2E7D64), 18);
+        // Straight sleeves with deep cuffs, not bell sleeves.
+        t.Sleeves(c, 0.9f, jade, 20, 8, Hex(0x2E7D64), 26);
         t.Hands(c);
     }
 
