@@ -126,8 +126,33 @@ public sealed class CharacterObj : Component
         _parked.Clear();
 
         prevInfo = [.. curInfo];
+        Arrange();
         setFocus(focus);
         animationSkip = false;
+    }
+
+    /// <summary>Scale of the people while three stand on the stage.</summary>
+    public const float CrowdScale = 0.8f;
+
+    /// <summary>How far the two outer people step outwards while three stand on the stage (canvas units).</summary>
+    public const float CrowdSpread = 25f;
+
+    /// <summary>True while every position holds someone.</summary>
+    public bool IsCrowded => curInfo.Length == Count && curInfo.All(c => c >= 0);
+
+    // Three at the standard places would overlap (each is wider than the gap between places):
+    // then everyone stands a little smaller and the outer two a little further out.
+    private void Arrange()
+    {
+        var crowded = IsCrowded;
+        for (var p = 0; p < Count; p++)
+        {
+            if (_wrappers[p]?.obj is not { IsDestroyed: false } holder)
+                continue;
+            holder.Transform.LocalScale = new System.Numerics.Vector2(Layouts.StageLayout.CharacterScale * (crowded ? CrowdScale : 1f));
+            var outwards = p == 0 ? -1f : p == Count - 1 ? 1f : 0f;
+            holder.Transform.LocalPosition = new System.Numerics.Vector2(crowded ? outwards * CrowdSpread : 0f, 0f);
+        }
     }
 
     public void setFace(int left, int center, int right)

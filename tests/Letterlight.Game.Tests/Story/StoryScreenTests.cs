@@ -72,4 +72,32 @@ public sealed class StoryScreenTests
         game.H.RunUntil(() => game.TopScene == nameof(Letterlight.Game.Shell.SceneList.story) && game.Stack.IsIdle, "the route's story plays");
         Assert.Equal("Mina", game.Data.UserName.data);
     }
+
+    [Theory]
+    [InlineData("ch_1=\"###\" ch_2=\"나온\" ch_3=\"새안\"")]
+    [InlineData("ch_1=\"흑월 X\" ch_2=\"랑쉐\" ch_3=\"월터\"")]
+    public void Three_people_on_the_stage_stand_apart_and_inside_the_screen(string people)
+    {
+        // The widest figure in its frame (a man's arms held out), in frame pixels.
+        const float widestFigure = 410f;
+        using var content = new TempFolder();
+        Script(content, "three", $"{people} fc=\"4\" m1=\"All three of them.\"", "ch_1=\"###\" ch_3=\"새안\" m1=\"Two of them.\"");
+        using var game = new TestGame(StoryLauncher.CallerGame(content.Path));
+        var stories = new StoryLauncher(game);
+        stories.Start(DialogueManager.FolderCategory.normal, "three");
+        var stage = stories.Story!.obj!.character!;
+        game.H.Advance(1);
+
+        var holders = Enumerable.Range(0, 3).Select(p => stage.WrapperAt(p)!.obj!.Transform).ToArray();
+        var width = widestFigure * holders[0].LossyScale.X;
+        var centres = holders.Select(t => t.Position.X).ToArray();
+        Assert.True(centres[1] - centres[0] >= width && centres[2] - centres[1] >= width, $"centres {string.Join(", ", centres)}, figures {width} wide");
+        Assert.True(centres[0] - (width / 2) >= -361 && centres[2] + (width / 2) <= 361, "a figure leaves the screen");
+
+        // Two people stand at full size again.
+        stories.Story!.obj!.typewriter!.Skip();
+        stories.Story.DialogueClicked();
+        game.H.Advance(1);
+        Assert.Equal(Letterlight.Game.Story.Layouts.StageLayout.CharacterScale, stage.WrapperAt(0)!.obj!.Transform.LossyScale.X, 3);
+    }
 }
