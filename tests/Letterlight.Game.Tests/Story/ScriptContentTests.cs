@@ -31,10 +31,10 @@ public sealed class ScriptContentTests
         [.. made, .. ToDraw.Where(p => p.StartsWith(folder, StringComparison.Ordinal)).Select(p => p[folder.Length..])];
 
     private static readonly HashSet<string> Backgrounds = WithArtToDraw("bg/",
-        "agency_day", "agency_night", "cafe", "police_station", "concert_hall", "herbal_shop", "harbour", "harbour_rain", "park",
+        "agency_day", "agency_night", "cafe", "police_station", "concert_hall", "herbal_shop", "harbour", "harbour_rain", "park", "park_rain",
         "lantern_festival", "room_day", "room_night");
 
-    // Outdoor places under a clear sky: rain never starts over them (the rainy harbour has its clouds).
+    // Outdoor places under a clear sky: rain never starts over them (their rainy versions have the clouds).
     private static readonly HashSet<string> ClearSkies = ["harbour", "park", "lantern_festival"];
     private static readonly HashSet<string> Illustrations = WithArtToDraw("illust/",
         "illust_b1_1", "illust_b2_1", "illust_b3_1", "illust_b4_1", "illust_b5_1");

@@ -140,11 +140,22 @@ internal static class Exteriors
         Vignette(c, 0.3f);
     }
 
-    public static void Park(SKCanvas c)
+    public static void Park(SKCanvas c) => Park(c, false);
+
+    public static void Park(SKCanvas c, bool rain)
     {
         var rng = Rng.For("park");
-        SkyGradient(c, new SKRect(0, 0, 720, 760), Sky.Day);
-        Clouds(c, rng, new SKRect(0, 80, 720, 380), 5, Colors.Alpha(White, 0.92f));
+        if (rain)
+        {
+            // A storm's sky: low grey clouds over the whole park.
+            Ink.VerticalGradient(c, new SKRect(0, 0, 720, 760), Hex(0x55607A), Hex(0x97A0B2));
+            Clouds(c, rng, new SKRect(-60, 40, 780, 520), 12, Colors.Alpha(Hex(0x6E7590), 0.85f));
+        }
+        else
+        {
+            SkyGradient(c, new SKRect(0, 0, 720, 760), Sky.Day);
+            Clouds(c, rng, new SKRect(0, 80, 720, 380), 5, Colors.Alpha(White, 0.92f));
+        }
         // Rolling hills and trees far away.
         using (var hill = new SKPath())
         {
@@ -200,7 +211,8 @@ internal static class Exteriors
         }
         Ink.Line(c, 360, 1000, 360, 720, Dark, 8f);
         Box(c, new SKRect(342, 700, 378, 730), Lamp, 6, 2);
-        LightRays(c, 420, 0, 160, 900, Colors.Alpha(White, 0.14f));
+        if (!rain)
+            LightRays(c, 420, 0, 160, 900, Colors.Alpha(White, 0.14f));
         Vignette(c, 0.22f);
     }
 

@@ -20,6 +20,7 @@ internal static class Scenes
         ["bg/harbour"] = c => Exteriors.Harbour(c),
         ["bg/harbour_rain"] = c => Exteriors.Harbour(c, rain: true),
         ["bg/park"] = Exteriors.Park,
+        ["bg/park_rain"] = c => Exteriors.Park(c, true),
         ["bg/lantern_festival"] = Exteriors.Festival,
         ["bg/room_day"] = c => Interiors.Room(c, false),
         ["bg/room_night"] = c => Interiors.Room(c, true),
