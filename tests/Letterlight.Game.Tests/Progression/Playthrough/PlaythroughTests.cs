@@ -121,7 +121,8 @@ public sealed class PlaythroughTests
         play.Game.H.Back();
         var question = play.Game.Manager<DialogueManager>(nameof(SceneList.story)).ActiveLayers.OfType<OkCancelPopUp>().Single();
         Assert.Contains(play.Game.Translate("STORY_QUIT_WARNING"), question.message!.Text);
-        question.cancelBtn!.OnClick[0]();
+        // Leaving is the OK button, as on the title's quit question.
+        question.okBtn!.OnClick[0]();
         play.Game.Settle("the story is left");
     }
 }
