@@ -87,6 +87,27 @@ public class AutomationTests
     }
 
     [Fact]
+    public void Waitfor_a_button_waits_until_input_reaches_it_so_the_next_tap_counts()
+    {
+        using var h = new HeadlessHost();
+        var label = Build(h);
+        // A scene change holds input off for a second while the button is already shown.
+        var held = h.World.Services.Get<InputSystem>().Lock();
+        h.Host.StartRoutine(Release(held));
+        var runner = new AutomationRunner(h.Host);
+        runner.Start(AutomationCommand.ParseScript("waitfor plus 3\ntap plus\nexpect 1"));
+        h.RunUntil(() => runner.Finished, "the script ends");
+        Assert.Null(runner.Failure);
+        Assert.Equal("1", label.Text);
+    }
+
+    private static System.Collections.IEnumerator Release(IDisposable held)
+    {
+        yield return new Letterlight.Platform.Routines.WaitForSeconds(1f);
+        held.Dispose();
+    }
+
+    [Fact]
     public void A_failing_step_names_its_line()
     {
         using var h = new HeadlessHost();

@@ -83,7 +83,10 @@ public sealed class AutomationRunner(GameHost host, Func<string, bool>? screensh
                 yield break;
             case AutomationVerb.WaitFor:
                 var deadline = world.Time.UnscaledTime + c.X;
-                while (world.Find(c.Argument) is not { } o || !ScreenDump.IsShownOrTouchable(world, o))
+                // Something that takes touches is ready only once input reaches it: a button shown while a
+                // scene change still holds input off would swallow the tap that follows.
+                while (world.Find(c.Argument) is not { } o || !ScreenDump.IsShownOrTouchable(world, o)
+                       || (TakesTouches(o) && world.Services.Find<UI.InputSystem>() is { IgnoreInput: true }))
                 {
                     if (world.Time.UnscaledTime > deadline)
                         throw new AutomationFailure($"{c.Argument} was not shown (nor took touches) within {c.X} s");
@@ -118,4 +121,6 @@ public sealed class AutomationRunner(GameHost host, Func<string, bool>? screensh
     }
 
     private sealed class AutomationFailure(string message) : Exception(message);
+
+    private static bool TakesTouches(Objects.GameObject o) => o.GetComponentsInChildren<UI.Widget>().Any(w => w.Touchable);
 }
