@@ -221,7 +221,7 @@ public class WindowTests
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
-            foreach (var a in new[] { GameProcess.ProgramDll, "--script", script, "--data-dir", Path.Combine(dir.FullName, "data"), "--lang", "en", "--silent" })
+            foreach (var a in new[] { GameProcess.ProgramDll, "--script", script, "--data-dir", Path.Combine(dir.FullName, "data"), "--lang", "en", "--silent", "--offline" })
                 psi.ArgumentList.Add(a);
             using var game = System.Diagnostics.Process.Start(psi)!;
             var errors = game.StandardError.ReadToEndAsync();
