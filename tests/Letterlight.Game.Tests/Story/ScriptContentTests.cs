@@ -22,6 +22,10 @@ public sealed class ScriptContentTests
         ["Black Moon X"] = "흑월 X", ["Martin"] = "마틴", ["Masked stranger"] = "가면의 남자",
         // People of the cases who speak without a picture on the stage.
         ["Pell"] = "펠 할머니", ["Rook"] = "루크", ["Hargrove"] = "하그로브", ["Tobi"] = "토비",
+        ["Madame Varga"] = "바르가 선생님", ["Reginald"] = "레지널드", ["Edmund"] = "에드먼드", ["Buyer"] = "매수자",
+        ["Caretaker"] = "관리인", ["Clerk"] = "직원", ["Thin man"] = "마른 남자", ["Crane"] = "크레인", ["Wren"] = "렌",
+        ["Masked lady"] = "가면의 여인", ["Fisk"] = "피스크", ["Boy"] = "소년", ["Constable"] = "순경",
+        ["Mrs. Orla"] = "오를라 할머니", ["Elio"] = "엘리오",
     };
 
     // What the content generator makes (bg/, illust/, minicut/, sound/bgm, sound/sfx, the UI atlas), and
