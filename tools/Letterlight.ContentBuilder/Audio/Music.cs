@@ -20,6 +20,7 @@ internal static class Music
         new("tension", 80, 4, [[45, 52, 60], [41, 48, 57], [38, 45, 53], [40, 47, 56]], 2, "strings", true),
         new("romance", 72, 4, [[50, 57, 66], [47, 54, 62], [43, 50, 59], [45, 52, 61]], 2, "piano", false),
         new("festival", 126, 4, [[50, 57, 62], [43, 50, 59], [45, 52, 57], [50, 57, 62]], 4, "koto", true),
+        new("ending", 66, 4, [[53, 57, 60], [52, 55, 60], [50, 57, 62], [45, 52, 60], [46, 53, 62], [45, 53, 60], [43, 50, 58], [48, 55, 64]], 1, "piano", false),
     ];
 
     public static IReadOnlyList<string> Names => [.. Songs.Select(s => s.Name)];

@@ -44,15 +44,14 @@ internal static class ContactSheet
         var heroine = new CharacterArt(Cast.Heroine);
         Card(c, new SKRect(20, y, Width - 20, y + 650));
         StrokeFont.Draw(c, "Wardrobe", 40, y + 14, 22, Palette.Plum);
+        // Every outfit in one row: the step narrows as the wardrobe grows.
+        var step = (Width - 80f) / HeroineOutfits.Count;
         for (var s = 1; s <= HeroineOutfits.Count; s++)
-        {
-            var col = (s - 1) % 12;
-            Figure(c, heroine, new Look(Set: s, Hair: 1 + (s - 1) % 4), 40 + col * 160, y + 50, 0.24f);
-        }
+            Figure(c, heroine, new Look(Set: s, Hair: 1 + (s - 1) % 4), 40 + (s - 1) * step, y + 50, MathF.Min(0.24f, step / 540f));
         for (var h = 1; h <= CharacterArt.HeroineHairCount; h++)
             FaceCrop(c, heroine, new Look(Hair: h, Set: 1 + h, Expression: 2), 40 + (h - 1) * 240, y + 340, 0.55f);
         for (var s = 1; s <= HeroineOutfits.Count; s++)
-            DrawIcon(c, heroine, s, 1000 + ((s - 1) % 6) * 160, y + 340 + ((s - 1) / 6) * 150);
+            DrawIcon(c, heroine, s, 1000 + ((s - 1) % 9) * 106, y + 340 + ((s - 1) / 9) * 140);
         y += 660;
         Card(c, new SKRect(20, y, Width - 20, y + 60 + BackgroundRows() * 360));
         StrokeFont.Draw(c, "Places", 40, y + 14, 22, Palette.Plum);
@@ -113,7 +112,7 @@ internal static class ContactSheet
     {
         c.Save();
         c.Translate(x, y);
-        c.Scale(0.85f);
+        c.Scale(0.62f);
         OutfitIcon.Draw(c, heroine, set);
         c.Restore();
     }

@@ -15,6 +15,8 @@ internal static class Generator
         .. Ui.Atlas.Jobs(),
         .. Ui.ShopSprites.Jobs(),
         .. Scenes.Illustrations.Jobs(),
+        .. Scenes.EndingIllustrations.Jobs(),
+        .. Scenes.FestivalMinicuts.Jobs(),
         .. Scenes.SelectPictures.Jobs(),
         .. Audio.Music.Jobs(),
         .. Audio.Effects.Jobs(),

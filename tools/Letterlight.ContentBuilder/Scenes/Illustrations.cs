@@ -44,7 +44,7 @@ internal static class Illustrations
                 Group(c, 720, 720);
             });
         }
-        int[] premium = [5, 7, 12];
+        int[] premium = [17, 7, 12];
         for (var p = 0; p < premium.Length; p++)
         {
             var set = premium[p];
@@ -60,7 +60,7 @@ internal static class Illustrations
         yield return Png.Job("logo/company", 500, 250, Logos.Company);
     }
 
-    private static void Figure(SKCanvas c, CastMember who, Look look, float cx, float top, float scale)
+    internal static void Figure(SKCanvas c, CastMember who, Look look, float cx, float top, float scale)
     {
         var art = new CharacterArt(who);
         c.Save();
@@ -70,7 +70,7 @@ internal static class Illustrations
         c.Restore();
     }
 
-    private static void Place(SKCanvas c, string name, float width, float height, float zoom = 1f, float dy = 0f)
+    internal static void Place(SKCanvas c, string name, float width, float height, float zoom = 1f, float dy = 0f)
     {
         c.Save();
         var s = MathF.Max(width / 720f, height / 1280f) * zoom;
@@ -80,7 +80,7 @@ internal static class Illustrations
         c.Restore();
     }
 
-    private static void Romance(SKCanvas c, float width, float height, float warmth, Rng rng)
+    internal static void Romance(SKCanvas c, float width, float height, float warmth, Rng rng)
     {
         Ink.Glow(c, width / 2, height * 0.35f, width * 0.9f, Colors.Alpha(Hex(0xFFE3EC), warmth));
         for (var i = 0; i < 26; i++)
@@ -95,7 +95,7 @@ internal static class Illustrations
         }
     }
 
-    private static void Frame(SKCanvas c, float width, float height)
+    internal static void Frame(SKCanvas c, float width, float height)
     {
         using var shader = SKShader.CreateRadialGradient(new SKPoint(width / 2, height / 2), MathF.Max(width, height) * 0.75f,
             [SKColors.Transparent, SKColors.Transparent, Colors.Alpha(PlumDark, 0.45f)], [0, 0.6f, 1], SKShaderTileMode.Clamp);
@@ -187,7 +187,7 @@ internal static class Illustrations
         c.Restore();
     }
 
-    private static void Icon(SKCanvas c, int size, float w, float h, SKRect region, Action<SKCanvas> picture)
+    internal static void Icon(SKCanvas c, int size, float w, float h, SKRect region, Action<SKCanvas> picture)
     {
         using var clip = new SKPath();
         clip.AddRoundRect(new SKRect(0, 0, size, size), 26, 26);
