@@ -4,10 +4,10 @@ using static Letterlight.ContentBuilder.Art.Palette;
 
 namespace Letterlight.ContentBuilder.Characters;
 
-/// <summary>The heroine's twelve outfits, from the teal detective coat to the white lace dress.</summary>
+/// <summary>The heroine's twelve wardrobe outfits, from the teal detective coat to the white lace dress, then the date outfits.</summary>
 internal static class HeroineOutfits
 {
-    public const int Count = 12;
+    public static int Count => 12 + DateOutfits.Count;
 
     public static readonly string[] Names =
     [
@@ -31,7 +31,8 @@ internal static class HeroineOutfits
             case 9: Sundress(c, f, t); break;
             case 10: Pyjamas(c, f, t); break;
             case 11: Winter(c, f, t); break;
-            default: Lace(c, f, t); break;
+            case 12: Lace(c, f, t); break;
+            default: DateOutfits.Draw(c, f, t, n); break;
         }
         // Hands again on top: long coats and wide skirts would otherwise hide the body layer's hands.
         t.Hands(c);
