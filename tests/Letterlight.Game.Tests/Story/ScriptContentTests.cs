@@ -36,15 +36,17 @@ public sealed class ScriptContentTests
 
     private static readonly HashSet<string> Backgrounds = WithArtToDraw("bg/",
         "agency_day", "agency_night", "cafe", "police_station", "concert_hall", "herbal_shop", "harbour", "harbour_rain", "park", "park_rain",
-        "lantern_festival", "room_day", "room_night");
+        "lantern_festival", "room_day", "room_night", "market", "lighthouse", "harbour_office", "conservatory", "rooftop_night");
 
     // Outdoor places under a clear sky: rain never starts over them (their rainy versions have the clouds).
     private static readonly HashSet<string> ClearSkies = ["harbour", "park", "lantern_festival"];
     private static readonly HashSet<string> Illustrations = WithArtToDraw("illust/",
-        "illust_b1_1", "illust_b2_1", "illust_b3_1", "illust_b4_1", "illust_b5_1");
+        "illust_b1_1", "illust_b2_1", "illust_b3_1", "illust_b4_1", "illust_b5_1",
+        "illust_b1_2", "illust_b2_2", "illust_b3_2", "illust_b4_2", "illust_b5_2");
     private static readonly HashSet<string> Minicuts = WithArtToDraw("minicut/",
-        "minicut_b1_1", "minicut_b2_1", "minicut_b3_1", "minicut_b4_1", "minicut_b5_1");
-    private static readonly HashSet<string> Music = WithArtToDraw("sound/bgm/", "main", "home", "daily", "tension", "romance", "festival");
+        "minicut_b1_1", "minicut_b2_1", "minicut_b3_1", "minicut_b4_1", "minicut_b5_1",
+        "minicut_b1_2", "minicut_b2_2", "minicut_b3_2", "minicut_b4_2", "minicut_b5_2");
+    private static readonly HashSet<string> Music = WithArtToDraw("sound/bgm/", "main", "home", "daily", "tension", "romance", "festival", "ending");
     private static readonly HashSet<string> Sounds =
         ["door", "footsteps", "glass", "heartbeat", "knock", "phone", "rain", "thunder", "crowd", "whoosh", "01 letter"];
     private static readonly HashSet<string> AtlasSprites = ["envelope", "letter_paper", "heart", "heart_big", "star", "sparkle", "lock", "gold"];
