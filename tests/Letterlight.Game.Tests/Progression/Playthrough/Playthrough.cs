@@ -23,6 +23,9 @@ namespace Letterlight.Game.Tests.Progression.Playthrough;
 public sealed class Playthrough : IDisposable
 {
     public const int RoutePoints = 45;
+
+    /// <summary>The answer index that picks, in every choice, the answer worth most to the man followed.</summary>
+    public const int Best = -1;
     public const string Heroine = "Mina";
 
     private readonly TempFolder _content = new();
@@ -68,8 +71,6 @@ public sealed class Playthrough : IDisposable
         Script("ending", "nm_ending", null);
         for (var b = 1; b <= 5; b++)
         {
-            // The happy endings' pictures are drawn with their stories; the special dates' stand in.
-            _content.Write($"illust/illust_b{b}_2.png", File.ReadAllBytes(Path.Combine(RepoContent.ArtFolder, "illust", $"illust_b{b}_1.png")));
             Script("date", "date" + b, null);
             Script("sp_date", "sp_date" + b, null);
             Script("festival", "festival" + b, null);
@@ -136,7 +137,7 @@ public sealed class Playthrough : IDisposable
             if (story.NormalChoice!.IsOpen)
             {
                 if (story.isSelecting)
-                    story.NormalChoice.choiceClicked(story.NormalChoice.ChoiceBtn[answer]);
+                    story.NormalChoice.choiceClicked(story.NormalChoice.ChoiceBtn[answer == Best ? Math.Max(0, story.NormalChoice.Answer) : answer]);
                 return false;
             }
             // A paid choice is answered with its free side.
@@ -175,6 +176,35 @@ public sealed class Playthrough : IDisposable
     }
 
     public myroomManager Room => Game.Manager<myroomManager>(nameof(SceneList.myroom));
+
+    /// <summary>In the room: buys the first <paramref name="count"/> outfits on sale of the basic list (the cheapest come first).</summary>
+    public void BuyBasicLooks(int count)
+    {
+        for (var slot = 1; slot <= count; slot++)
+        {
+            var id = Room.basicLooks!.items[slot].ItemID;
+            var buy = LookListLayout.BuyButton(LookListLayout.BasicPrefix, slot);
+            // Entries below the list's window come up with a drag, as a player scrolls.
+            // The list's window in the room spans about y -136 to -608; a button's centre must be well inside it.
+            bool InWindow() => Game.H.IsShown(buy)
+                && Platform.Hosting.Automation.AutomationActions.TapPoint(Game.World, buy) is { Y: > -560 and < -200 };
+            for (var tries = 0; !InWindow() && tries < 20; tries++)
+            {
+                var from = Platform.Hosting.Automation.AutomationActions.TapPoint(Game.World, LookListLayout.PreviewArea(LookListLayout.BasicPrefix, slot - 1))!.Value;
+                Game.H.Drag(from, from + new System.Numerics.Vector2(0, 40));
+                Game.H.Advance(2);
+            }
+            Game.H.Tap(buy);
+            Game.H.Advance(0.3);
+            Game.H.Tap(ShopPopupLayouts.BuyCheckBuyButton);
+            Game.H.Step();
+            // The bought look is shown on her in its popup, which holds the room until it is closed.
+            Game.H.Advance(0.3);
+            Game.H.Tap(ShopPopupLayouts.LookChangeOkButton(MasterPopUpManager.GLookChangeTemplate));
+            Game.H.Advance(0.5);
+            Assert.True(Data.ItemBuyList.ContainsItem(id));
+        }
+    }
 
     public void TapStart()
     {
@@ -390,10 +420,14 @@ public sealed class Playthrough : IDisposable
             (Data.Episode.data, Data.FlowState.data, Data.GameState.data, Data.StorySelect.data, Game.TopScene));
     }
 
-    /// <summary>A whole round following man <paramref name="bIdx"/> (answering <paramref name="answer"/>), up to the ending step.</summary>
-    public void RoundTo7(int bIdx, int answer, bool giveUpFestival = false, bool giveUpSpecialDate = false)
+    /// <summary>
+    /// A whole round following man <paramref name="bIdx"/> (answering <paramref name="answer"/>), up to the ending step;
+    /// from the title, or (<paramref name="fromTitle"/> false) from the room already reached.
+    /// </summary>
+    public void RoundTo7(int bIdx, int answer, bool giveUpFestival = false, bool giveUpSpecialDate = false, bool fromTitle = true)
     {
-        StartFromTitle();
+        if (fromTitle)
+            StartFromTitle();
         NormalEpisode(bIdx, answer);
         NormalEpisode(bIdx, answer);
         NormalDate(bIdx);
