@@ -29,7 +29,7 @@ internal static class EndingIllustrations
             var name = $"illust_{man}_2";
             var paint = draw;
             yield return Png.Job($"illust/{name}", W, H, c => Finish(c, man, paint));
-            yield return Png.Job($"illust/icon/{name}", 200, 200, c => Icon(c, 200, W, H, new SKRect(110, 200, 610, 700), cc => Finish(cc, man, paint)));
+            yield return Png.Job($"illust/icon/{name}", 200, 200, c => Icon(c, 200, W, H, new SKRect(60, 280, 660, 880), cc => Finish(cc, man, paint)));
         }
     }
 
