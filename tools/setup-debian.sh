@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
 # Installs what the game and its tests need on Debian: the display libraries raylib loads,
-# fonts for the five languages, and (for tests) a virtual display and PostgreSQL (the servers' tests
-# start a throw-away cluster of their own; the packaged one is not used). Quick when all is there.
+# fonts for the five languages, the speech program for self-voicing, and (for tests) a virtual display
+# and PostgreSQL (the servers' tests start a throw-away cluster of their own; the packaged one is not
+# used). Quick when all is there.
 set -euo pipefail
 
 want=(libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libgl1-mesa-dri libgl1 libasound2 fontconfig
-      fonts-nanum fonts-noto-cjk fonts-thai-tlwg fonts-noto-core fonts-dejavu-core)
+      fonts-nanum fonts-noto-cjk fonts-thai-tlwg fonts-noto-core fonts-dejavu-core
+      espeak-ng)
 if [ "${1:-}" = "--tests" ]; then
   want+=(xvfb xauth xdotool postgresql)
 fi

@@ -1,3 +1,4 @@
+using Letterlight.Game.Shell.Bridges;
 using Letterlight.Desktop.Raylib;
 using Letterlight.Game;
 using Letterlight.Platform.Diagnostics;
@@ -87,7 +88,10 @@ internal static class DesktopProgram
         // The host owns the backend and closes the window when disposed.
         using var host = new GameHost(backend, new RealClock(), services, [.. content]);
         host.World.Services.Add<IFontCoverage>(backend.Fonts);
-        GameAssembly.Install(host, settings, GameCatalogue.Parts());
+        // Self-voicing speaks through espeak-ng on this machine.
+        using var speech = new Speech.EspeakSpeech();
+        var desktop = new GamePart("desktop").Service<ISpeech>(_ => speech);
+        GameAssembly.Install(host, settings, [.. GameCatalogue.Parts(), desktop]);
 
         AutomationRunner? runner = null;
         if (script != null)

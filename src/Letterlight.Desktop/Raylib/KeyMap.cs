@@ -7,7 +7,7 @@ namespace Letterlight.Desktop.Raylib;
 internal static class KeyMap
 {
     /// <summary>Keys that repeat while held.</summary>
-    public static readonly KeyboardKey[] Repeating = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right];
+    public static readonly KeyboardKey[] Repeating = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down];
 
     public static InputKey? Of(KeyboardKey key) => key switch
     {
@@ -20,6 +20,17 @@ internal static class KeyMap
         KeyboardKey.Home => InputKey.Home,
         KeyboardKey.End => InputKey.End,
         KeyboardKey.Tab => InputKey.Tab,
+        // Moving the focus, going on, answers by number, and the story's comforts.
+        KeyboardKey.Up => InputKey.Up,
+        KeyboardKey.Down => InputKey.Down,
+        KeyboardKey.Space => InputKey.Space,
+        KeyboardKey.One or KeyboardKey.Kp1 => InputKey.Digit1,
+        KeyboardKey.Two or KeyboardKey.Kp2 => InputKey.Digit2,
+        KeyboardKey.Three or KeyboardKey.Kp3 => InputKey.Digit3,
+        KeyboardKey.Four or KeyboardKey.Kp4 => InputKey.Digit4,
+        KeyboardKey.L or KeyboardKey.PageUp => InputKey.Backlog,
+        KeyboardKey.H => InputKey.HideInterface,
+        KeyboardKey.A => InputKey.AutoForward,
         _ => null,
     };
 }

@@ -174,6 +174,7 @@ internal sealed class RaylibBackend : IHostBackend
         }
         if (RL.IsWindowResized())
             _resized = true;
+        RaylibReadingInput.Read(frame);
         return frame;
     }
 

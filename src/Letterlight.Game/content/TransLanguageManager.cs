@@ -44,8 +44,10 @@ public sealed class TransLanguageManager : Component
 
     protected override void Awake()
     {
+        // The language the player picked in the settings comes before the device's.
         var language = UseDeviceLanguage
-            ? LanguageTypes.FromDeviceCulture(World.Services.Get<IDeviceLanguage>().CultureName)
+            ? LanguageChoice.Stored(World.Services.Get<Letterlight.Platform.Storage.IPreferenceStore>())
+                ?? LanguageTypes.FromDeviceCulture(World.Services.Get<IDeviceLanguage>().CultureName)
             : globalLanguage;
         var state = World.Services.Get<LanguageState>();
         state.Choose(language);

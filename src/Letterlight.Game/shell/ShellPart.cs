@@ -18,6 +18,11 @@ public static class ShellPart
         .Bridge<ICouponScreen>(_ => new UnavailableCoupons())
         .Bridge<IGoldChargeScreen>(_ => new UnavailableGoldCharge())
         .Bridge<IStoryStart>(_ => new UnavailableStoryStart())
+        // Reading comforts and self-voicing: the settings popup sets them, the story and the focus use them.
+        .Service(c => new ReadingPrefs(c.Services.Get<Letterlight.Platform.Storage.IPreferenceStore>()))
+        .Service(c => new SelfVoicing(c.World, c.Services.Get<ReadingPrefs>()))
+        .Bridge<ISpeech>(_ => new SilentSpeech())
+        .OnStart(c => c.Services.Get<SelfVoicing>())
         .Texts(["EXIT_TEXT", "COMMON_COMING_SOON"])
         // What the base scene holds and starts with.
         .Need<Popups.MasterPopUpManager>()

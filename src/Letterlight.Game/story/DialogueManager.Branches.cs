@@ -139,7 +139,7 @@ public sealed partial class DialogueManager
                 Log.Error($"[vorn] DialogueManager ChoiceNormal error : answer {idx} (Idx : {line.Idx})");
             else
                 line.m1 = texts[idx];
-            setDialogueBox(line);
+            ShowAnswer(line);
         }
         isSelecting = false;
     }
@@ -237,6 +237,7 @@ public sealed partial class DialogueManager
     {
         var line = CurrentLine;
         var next = line == null ? "" : idx == 0 ? line.md_1 : line.md_2;
+        TellPaidAnswer(line, idx);
         if (next.Length > 0)
             nextStory.Enqueue(next);
         else

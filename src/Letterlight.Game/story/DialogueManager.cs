@@ -306,6 +306,7 @@ public sealed partial class DialogueManager : BCScene
     {
         ShownName = name ?? "";
         ShownMent = string.Format(CultureInfo.InvariantCulture, MentFormat, ment ?? "");
+        OnLineShown(ShownName, ment ?? "");
         if (obj == null)
             return;
         if (obj.namelabel != null)

@@ -13,13 +13,16 @@ public static class StoryPart
 {
     public static GamePart Declare() => new GamePart("story")
         .Service(_ => new StoryLaunch())
+        .Service(c => new StoryBacklog(c.Services.Get<Letterlight.Platform.Storage.IPreferenceStore>()))
+        .Service(c => new ReadLines(c.Services.Get<Letterlight.Platform.Storage.IPreferenceStore>()))
         .Service<IStoryStart>(_ => new StoryStart())
         .Scene(SceneList.story, c => root => StoryLayout.Build(root, c.Host))
         .Scene(SceneList.storycover, StoryCoverLayout.Build)
         .ExtraScene(PrologueLauncher.SceneName, root => root.AddComponent<PrologueLauncher>())
         .ExtraScene(PrologueLauncher.RouteSceneName, root => root.AddComponent<PrologueLauncher>().Route = true)
         .Texts(["COMMON_SKIP", "CONFIRM", "COVER_NAME_TITLE", "COVER_REQUEST_NAME_INPUT", "STORY_HINT", "STORY_QUIT_WARNING",
-            "QUIT_WARNING_NO", "QUIT_WARNING_YES", TranslateKey.Translate_NAME_ALERT_1, PrologueLauncher.StandInNameKey])
+            "QUIT_WARNING_NO", "QUIT_WARNING_YES", TranslateKey.Translate_NAME_ALERT_1, PrologueLauncher.StandInNameKey,
+            "STORY_LOG", "STORY_AUTO", "STORY_SETTINGS"])
         // The stage dresses characters from the catalogue; choices pay with gold and raise like points.
         .Need<DataTable>()
         .Need<ShopManager>()

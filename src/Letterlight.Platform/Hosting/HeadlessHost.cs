@@ -99,6 +99,31 @@ public sealed class HeadlessHost : IDisposable
 
     public void Back() => Press(InputKey.Back);
 
+    /// <summary>Holds a key down for the seconds given (one frame at least), then lets it go.</summary>
+    public void Hold(InputKey key, double seconds)
+    {
+        var frames = Math.Max(1, (int)Math.Ceiling((seconds - 1e-9) / FrameSeconds));
+        for (var i = 0; i < frames; i++)
+        {
+            var frame = new InputFrame();
+            frame.Held.Add(key);
+            Host.Inject(frame);
+            Step();
+        }
+        Step();
+    }
+
+    /// <summary>A press of the right mouse button.</summary>
+    public void RightClick() => Play([new InputFrame { SecondaryPressed = true }]);
+
+    /// <summary>Turns the mouse wheel over an object (positive scrolls up).</summary>
+    public void Scroll(string name, float wheel)
+    {
+        var point = AutomationActions.TapPoint(World, name)
+            ?? throw new InvalidOperationException($"no shown object named {name}\n--- screen ---\n{Dump()}");
+        Play([new InputFrame { Pointer = point, Wheel = wheel }]);
+    }
+
     public void WaitUntilShown(string name, double timeoutSeconds = 10) =>
         RunUntil(() => World.Find(name) is { } o && ScreenDump.IsShown(World, o), $"{name} is shown", timeoutSeconds);
 

@@ -28,7 +28,11 @@ public sealed class InputSystem
         world.EarlyUpdate += Process;
         // Widgets that read the pointer or drop the selection (sliders, text inputs) find it here.
         world.Services.Add(this);
+        Focus = new FocusNavigator(world, this);
     }
+
+    /// <summary>The keyboard and controller focus over the buttons on screen.</summary>
+    public FocusNavigator Focus { get; }
 
     private int _locks;
     private bool _ignoreFlag;
@@ -72,6 +76,27 @@ public sealed class InputSystem
     public bool KeyPressed(InputKey key) => _frame.Keys.Contains(key);
     public string TypedThisFrame => _frame.Typed;
 
+    /// <summary>Whether a key is held down this frame (<see cref="InputFrame.Held"/>).</summary>
+    public bool KeyHeld(InputKey key) => _frame.Held.Contains(key);
+
+    /// <summary>The mouse wheel's turn this frame (positive: up).</summary>
+    public float Wheel => _frame.Wheel;
+
+    /// <summary>The right mouse button was pressed this frame.</summary>
+    public bool SecondaryPressed => _frame.SecondaryPressed;
+
+    /// <summary>The pointer went down this frame.</summary>
+    public bool PointerPressedThisFrame { get; private set; }
+
+    /// <summary>Any input at all this frame: a press, a key, typing, the wheel.</summary>
+    public bool AnyInputThisFrame => PointerPressedThisFrame || _frame.SecondaryPressed || _frame.Keys.Count > 0 || _frame.Typed.Length > 0 || _frame.Wheel != 0;
+
+    /// <summary>
+    /// Whether the key was pressed this frame, taking it: whoever asks next this frame sees it no more
+    /// (the focus takes Enter for its button, so the story does not also go on).
+    /// </summary>
+    public bool TakeKey(InputKey key) => _frame.Keys.RemoveAll(k => k == key) > 0;
+
     /// <summary>The object that receives typed text (a text input), if any.</summary>
     public GameObject? Selected
     {
@@ -100,6 +125,7 @@ public sealed class InputSystem
         var frame = _frame;
         var held = frame.PointerHeld && frame.Pointer.HasValue;
         var point = frame.Pointer ?? _lastPoint;
+        PointerPressedThisFrame = held && !_wasHeld;
 
         if (held && !_wasHeld)
             Down(point);
@@ -112,6 +138,8 @@ public sealed class InputSystem
 
         if (frame.Wheel != 0 && frame.Pointer is { } p && !IgnoreInput && Raycast(p) is { } over)
             Bubble<IScrollHandler>(over, h => h.OnScroll(frame.Wheel));
+
+        Focus.Process();
 
         if (Selected is { } sel)
         {

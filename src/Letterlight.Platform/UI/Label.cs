@@ -43,6 +43,9 @@ public sealed class Label : Widget
     public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Middle;
     public LabelOverflow Overflow { get; set; } = LabelOverflow.Wrap;
     public bool SupportMarkup { get; set; } = true;
+
+    /// <summary>When set, every run is drawn in this colour, whatever the markup says (a high-contrast text box).</summary>
+    public Color? ColorOverride { get; set; }
     public int MaxLines { get; set; }
     public float LineSpacing { get; set; }
 
@@ -66,10 +69,12 @@ public sealed class Label : Widget
     /// <summary>Lays the text out now with the given metrics and applies the overflow rule to the size.</summary>
     public IReadOnlyList<TextLine> Layout(ITextMetrics metrics)
     {
-        var key = new LayoutKey(_text, Color, ResolvedFont, FontSize, Size, Overflow, SupportMarkup, MaxLines, LineSpacing);
+        var key = new LayoutKey(_text, ColorOverride ?? Color, ResolvedFont, FontSize, Size, Overflow, SupportMarkup && ColorOverride == null, MaxLines, LineSpacing);
         if (key == _layoutKey && _lines.Count > 0)
             return _lines;
         var runs = SupportMarkup ? Markup.Parse(_text, Color) : [new TextRun(_text, Color)];
+        if (ColorOverride is { } only)
+            runs = [.. runs.Select(r => r with { Color = only })];
         var font = ResolvedFont;
         var size = FontSize;
         var wrapWidth = Overflow == LabelOverflow.ResizeFreely ? 0 : Width;

@@ -28,4 +28,14 @@ public static class Palette
 
     /// <summary>The violet veil over the title picture behind the permission card.</summary>
     public static readonly Color Shade = new(0.1f, 0.07f, 0.16f, 0.55f);
+
+    // ---- reading comforts ----
+
+    /// <summary>The auto button while auto-forward is on.</summary>
+    public static readonly Color AutoOn = Color.FromHex("FFC94D");
+
+    /// <summary>The high-contrast text box: near-black box, white text, a yellow speaker (above 15:1 and 12:1).</summary>
+    public static readonly Color ContrastBox = Color.FromHex("101010");
+    public static readonly Color ContrastText = Color.White;
+    public static readonly Color ContrastName = Color.FromHex("FFE14D");
 }

@@ -21,7 +21,7 @@ public static class PopupsPart
         .Template(Path("goldrewardpopup"), RewardPopupLayout.Gold)
         .Template(Path("couponrewardpopup"), RewardPopupLayout.Coupon)
         .Texts(["CONFIRM", "CANCEL", "LOADING", "NOGOLD_TEXT", "COMMON_CELEBRATE", "SETTING_TITLE", "SETTING_BGM", "SETTING_SFX",
-            "SETTING_NAME", "SETTING_CLOUD_UPLOAD", "SETTING_PRIVACY"])
+            "SETTING_NAME", "SETTING_CLOUD_UPLOAD", "SETTING_PRIVACY", .. PopupKeys.ReadingKeys])
         .Need<DataTable>()
         .Need<CloudSaveManager>()
         .Need<LanguageState>();

@@ -12,7 +12,7 @@ namespace Letterlight.Game.Shell.Popups;
 /// Music and sound volumes (heard at once), the heroine's name, cloud uploads and the privacy policy.
 /// Volumes and name are saved however the popup is closed.
 /// </summary>
-public class settingpopup : mLayer
+public partial class settingpopup : mLayer
 {
     public const string NameInputKey = "COVER_REQUEST_NAME_INPUT";
 

@@ -15,6 +15,9 @@ public static class StoryDepths
     public const int Answers = 30;
     public const int Heart = 34;
 
+    /// <summary>The backlog covers the whole story, still below the top bar.</summary>
+    public const int Backlog = 44;
+
     public const int Letter = 5;
     public const int NameCard = 10;
 }

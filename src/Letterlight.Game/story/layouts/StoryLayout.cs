@@ -61,6 +61,7 @@ public static class StoryLayout
         });
         if (root.FindDeep("next_mark")?.GetComponent<NextLineMark>() is { } mark)
             mark.dialogue = manager;
+        ReadingLayout.Build(root, story);
     }
 
     private static void BuildBackground(GameObject stage, StoryObj story)

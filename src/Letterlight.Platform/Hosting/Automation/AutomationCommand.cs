@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Letterlight.Platform.Hosting.Automation;
 
-public enum AutomationVerb { Tap, TapAt, Type, Back, Wait, Frames, WaitFor, Screenshot, Dump, Expect, Quit }
+public enum AutomationVerb { Tap, TapAt, Type, Back, Wait, Frames, WaitFor, Screenshot, Dump, Expect, Quit, Key }
 
 /// <summary>
 /// One step of an automation script. Lines: "tap NAME", "tap X Y", "type TEXT", "back",
@@ -43,6 +43,11 @@ public sealed record AutomationCommand(AutomationVerb Verb, string Argument = ""
                 return new(AutomationVerb.Type, rest, Line: lineNo);
             case "back":
                 return new(AutomationVerb.Back, Line: lineNo);
+            case "key":
+                // A key by its name in the game's keys ("key down", "key enter", "key digit1").
+                if (!Enum.TryParse<UI.InputKey>(rest, true, out _))
+                    throw new FormatException($"line {lineNo}: unknown key '{rest}'");
+                return new(AutomationVerb.Key, rest, Line: lineNo);
             case "wait":
                 return new(AutomationVerb.Wait, X: Number(rest, lineNo), Line: lineNo);
             case "frames":

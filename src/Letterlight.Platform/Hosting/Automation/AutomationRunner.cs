@@ -74,6 +74,9 @@ public sealed class AutomationRunner(GameHost host, Func<string, bool>? screensh
             case AutomationVerb.Back:
                 host.Inject(AutomationActions.Key(InputKey.Back));
                 break;
+            case AutomationVerb.Key:
+                host.Inject(AutomationActions.Key(Enum.Parse<InputKey>(c.Argument, true)));
+                break;
             case AutomationVerb.Wait:
                 yield return new WaitForSecondsRealtime(c.X);
                 yield break;

@@ -5,12 +5,17 @@ using Letterlight.Platform.UI;
 
 namespace Letterlight.Game.Shell.Popups.Layouts;
 
-/// <summary>The settings popup: two volume sliders, the heroine's name, the cloud switch, the policy link, OK.</summary>
-internal static class SettingPopupLayout
+/// <summary>
+/// The settings popup: two volume sliders, the heroine's name, the cloud switch, the policy link and the way to
+/// the reading page (<see cref="BuildReadingPage"/>), OK.
+/// </summary>
+internal static partial class SettingPopupLayout
 {
     private const float RowLeft = -250;
     private const float SliderWidth = 420;
     public const int NameLimit = 10;
+    public const string MainPage = "page_main";
+    public const string ReadingButton = "SettingReadingBtn";
 
     public static GameObject Build(GameObject? parent, string? policyBaseUrl)
     {
@@ -24,31 +29,42 @@ internal static class SettingPopupLayout
         var popup = root.AddComponent<settingpopup>();
         popup.policyBaseUrl = policyBaseUrl;
 
-        RowLabel(root, "BgmTitle", PopupKeys.SettingBgm, 295);
-        popup.bgm = VolumeSlider(root, "BgmSlider", 240);
+        // The first page; the reading page takes its place when asked.
+        var page = LayoutKit.Node(root, MainPage);
+        popup.mainPage = page;
+        RowLabel(page, "BgmTitle", PopupKeys.SettingBgm, 295);
+        popup.bgm = VolumeSlider(page, "BgmSlider", 240);
         popup.bgm.OnChange.Add(popup.OnBGMValueChange);
-        RowLabel(root, "SfxTitle", PopupKeys.SettingSfx, 170);
-        popup.sfx = VolumeSlider(root, "SfxSlider", 115);
+        RowLabel(page, "SfxTitle", PopupKeys.SettingSfx, 170);
+        popup.sfx = VolumeSlider(page, "SfxSlider", 115);
         popup.sfx.OnChange.Add(popup.OnSFXValueChange);
 
-        RowLabel(root, "NameTitle", PopupKeys.SettingName, 45);
-        var (input, nameLabel) = NameInput(root, new Vector2(0, -18));
+        RowLabel(page, "NameTitle", PopupKeys.SettingName, 45);
+        var (input, nameLabel) = NameInput(page, new Vector2(0, -18));
         input.OnChange.Add(popup.OnNameChange);
         popup.nameInput = input;
         popup.nameLabel = nameLabel;
 
-        RowLabel(root, "CloudTitle", PopupKeys.SettingCloudUpload, -118, width: 380);
-        var toggle = CloudToggle(root, new Vector2(210, -118));
+        RowLabel(page, "CloudTitle", PopupKeys.SettingCloudUpload, -118, width: 380);
+        var toggle = CloudToggle(page, new Vector2(210, -118));
         toggle.OnChange.Add(popup.OnCloudToggle);
         popup.cloudToggle = toggle;
 
-        var (privacy, privacyLabel) = PopupParts.TextButton(root, "PrivacyBtn", PopupKeys.SettingPrivacy, new Vector2(0, -222), new Vector2(380, 72),
+        var (privacy, privacyLabel) = PopupParts.TextButton(page, "PrivacyBtn", PopupKeys.SettingPrivacy, new Vector2(-150, -222), new Vector2(280, 72),
             new Letterlight.Platform.Rendering.Color(0.74f, 0.8f, 0.86f));
         privacyLabel.FontSize = 28;
         privacy.OnClick.Add(popup.PrivacyPolicyClick);
 
+        var (reading, readingLabel) = PopupParts.TextButton(page, ReadingButton, PopupKeys.SettingReading, new Vector2(150, -222), new Vector2(280, 72),
+            new Letterlight.Platform.Rendering.Color(0.74f, 0.8f, 0.86f));
+        readingLabel.FontSize = 28;
+        reading.OnClick.Add(() => popup.ShowPage(1));
+        BuildReadingPage(root, popup);
+
         var (ok, _) = PopupParts.TextButton(root, "SettingOkBtn", PopUpText.ConfirmKey, new Vector2(0, -350), new Vector2(260, 88));
         ok.OnClick.Add(popup.OkBtnClick);
+        popup.okButton = ok.GameObject;
+        popup.ShowPage(0);
         close.OnClick.Add(popup.OkBtnClick);
         return root;
     }
