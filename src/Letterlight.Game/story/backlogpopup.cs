@@ -51,6 +51,7 @@ public sealed class backlogpopup : mLayer
             {
                 var who = LayoutKit.Label(row, "speaker", e.Speaker, Vector2.Zero, new Vector2(width, 36 * scale), 24 * scale, Palette.AutoOn, 2);
                 who.Overflow = LabelOverflow.Shrink;
+                who.Alignment = TextAlignment.Left;
                 who.Transform.LocalPosition = new Vector2(0, -(18 * scale));
                 height += 38 * scale;
             }
@@ -58,6 +59,7 @@ public sealed class backlogpopup : mLayer
             var said = LayoutKit.Label(row, "text", text, Vector2.Zero, new Vector2(width, 10), fontSize * scale,
                 e.IsAnswer ? Palette.ContrastName : Palette.ContrastText, 2);
             said.SupportMarkup = false;
+            said.Alignment = TextAlignment.Left;
             said.Overflow = LabelOverflow.ResizeHeight;
             said.VerticalAlignment = VerticalAlignment.Top;
             said.Layout(metrics);

@@ -113,6 +113,9 @@ public sealed class FocusNavigator
             return;
         _input.TakeKey(InputKey.Enter);
         _input.TakeKey(InputKey.Space);
+        // A text field pressed by key takes the typing, as a tapped one does.
+        if (target.GetComponent<ITextReceiver>() != null)
+            _input.Selected = target;
         foreach (var handler in target.GetComponents<IClickHandler>().ToArray())
         {
             if (handler is Component { IsActiveAndEnabled: false })
@@ -121,13 +124,14 @@ public sealed class FocusNavigator
         }
     }
 
-    // The "tap anywhere to go on" under the middle of the screen, when it is the topmost thing there.
+    // The "tap to go on" under the middle of the screen, when it is the topmost thing there: a large area,
+    // or an invisible one (a touch area over a picture, such as a letter to open).
     private GameObject? LargeAreaAtCentre()
     {
         var hit = _input.Raycast(Vector2.Zero);
         if (hit?.GetComponent<Widget>() is not { } w || hit.GetComponent<IClickHandler>() == null)
             return null;
-        return w.Size.X * w.Size.Y >= 720f * 1280f * LargeShare ? hit : null;
+        return w.Size.X * w.Size.Y >= 720f * 1280f * LargeShare || w.GetType() == typeof(Widget) ? hit : null;
     }
 
     private void Next()

@@ -23,7 +23,12 @@ internal static class ReadingLayout
         var textBox = root.FindDeep("text_box")?.GetComponent<Sprite>();
         var nameBox = story.nameBox;
 
-        var reader = root.AddComponent<StoryReader>();
+        // Wired before it wakes (it lays the texts out by these measures at once).
+        return LayoutKit.AttachManager<StoryReader>(root, reader => Wire(reader, root, box, textBox, nameBox, story));
+    }
+
+    private static void Wire(StoryReader reader, GameObject root, GameObject box, Sprite? textBox, GameObject? nameBox, StoryObj story)
+    {
         if (textBox != null)
         {
             reader.textBox = textBox;
@@ -69,7 +74,6 @@ internal static class ReadingLayout
         if (story.skipBtn?.Parent is { } skip)
             reader.Hideable.Add(skip);
         reader.backlog = BuildBacklog(root);
-        return reader;
     }
 
     private static Sprite Button(GameObject row, string name, string key, Vector2 at, Action onTap)
@@ -89,14 +93,14 @@ internal static class ReadingLayout
         LayoutKit.AddPanel(obj, StoryDepths.Backlog);
         var veil = LayoutKit.Rect(obj, "backlog_veil", Vector2.Zero, new Vector2(GameSizes.Width * 2, GameSizes.Height * 2), Color.FromHex("0B0A10").WithAlpha(0.93f), -10);
         veil.Touchable = true;
-        var title = LayoutKit.Translated(obj, "backlog_title", "STORY_LOG", new Vector2(0, 560), new Vector2(420, 60), 38, Palette.ContrastText, 2);
+        var title = LayoutKit.Translated(obj, "backlog_title", "STORY_LOG", new Vector2(0, 470), new Vector2(420, 60), 38, Palette.ContrastText, 2);
         title.Overflow = LabelOverflow.Shrink;
-        var close = LayoutKit.Sprite(obj, backlogpopup.CloseButton, "btn_close", new Vector2(292, 560), new Vector2(72, 72), 3);
+        var close = LayoutKit.Sprite(obj, backlogpopup.CloseButton, "btn_close", new Vector2(292, 470), new Vector2(72, 72), 3);
         var popup = obj.AddComponent<backlogpopup>();
         LayoutKit.Button(close, popup.EndLayer);
 
-        var viewSize = new Vector2(640, 1040);
-        var viewObj = LayoutKit.Node(obj, "backlog_scroll", new Vector2(0, -30));
+        var viewSize = new Vector2(640, 1000);
+        var viewObj = LayoutKit.Node(obj, "backlog_scroll", new Vector2(0, -80));
         var panel = LayoutKit.AddPanel(viewObj, StoryDepths.Backlog + 1);
         panel.Clipping = true;
         panel.ClipSize = viewSize;
