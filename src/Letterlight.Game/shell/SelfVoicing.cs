@@ -47,7 +47,10 @@ public sealed class SelfVoicing
 
     /// <summary>The answers of a choice, numbered as the number keys pick them.</summary>
     public void SayChoices(IReadOnlyList<string> answers) =>
-        Say(string.Join(" ", answers.Select((a, i) => $"{i + 1}. {Markup.Strip(a)}.")));
+        Say(string.Join(" ", answers.Select((a, i) => $"{i + 1}. {Sentence(Markup.Strip(a).Trim())}")));
+
+    // An answer without its own closing mark gets a full stop, so the voice pauses before the next number.
+    private static string Sentence(string text) => text.Length > 0 && char.IsLetterOrDigit(text[^1]) ? text + "." : text;
 
     public void Stop()
     {

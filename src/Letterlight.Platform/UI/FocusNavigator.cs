@@ -151,7 +151,8 @@ public sealed class FocusNavigator
             return false;
         if (Focused is not { } from || CentreOf(from) is not { } origin)
         {
-            Focus(direction.Y > 0 || direction.X < 0 ? all[^1] : all[0]);
+            // The first arrow starts in the middle of the screen, where the main thing to do usually is.
+            Focus(all.MinBy(c => CentreOf(c) is { } at ? at.LengthSquared() : float.MaxValue));
             return true;
         }
         GameObject? best = null;
