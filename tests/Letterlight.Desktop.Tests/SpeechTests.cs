@@ -24,11 +24,11 @@ public class SpeechTests
             {
                 speech.Speak("Martin: Good morning.", LanguageType.ENG);
                 speech.Flush(TimeSpan.FromSeconds(5));
-                speech.Speak("-w /tmp/x 안녕하세요", LanguageType.KOR);
+                speech.Speak("-w out.wav 안녕하세요", LanguageType.KOR);
                 speech.Flush(TimeSpan.FromSeconds(5));
             }
             var lines = File.ReadAllLines(record);
-            Assert.Equal(["-v en-us", "Martin: Good morning.", "-v ko", "-w /tmp/x 안녕하세요"], lines);
+            Assert.Equal(["-v en-us", "Martin: Good morning.", "-v ko", "-w out.wav 안녕하세요"], lines);
         }
         finally
         {
