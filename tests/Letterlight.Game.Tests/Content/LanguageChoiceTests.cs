@@ -2,7 +2,6 @@ using Letterlight.Game.Content;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Story;
 using Letterlight.Game.Tests.Story;
-using Letterlight.Platform.Objects;
 using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Content;
@@ -21,7 +20,6 @@ public sealed class LanguageChoiceTests
             DeviceCulture = "ko-KR",
             DataFolder = data.Path,
             FirstScene = nameof(SceneList.main),
-            StandInScenes = new Dictionary<string, Action<GameObject>?> { [nameof(SceneList.myroom)] = null },
         };
         using var game = new TestGame(options);
         Assert.Contains("Start", game.H.VisibleTexts);
