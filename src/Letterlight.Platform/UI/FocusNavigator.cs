@@ -173,11 +173,27 @@ public sealed class FocusNavigator
                 best = c;
             }
         }
-        if (best == null)
-            return false;
-        Focus(best);
-        return true;
+        if (best != null)
+        {
+            Focus(best);
+            return true;
+        }
+        // At the edge of a list: scroll it, so the entries beyond come into reach for the next press.
+        for (var o = from; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } view)
+            {
+                var before = view.ContentBounds;
+                view.MoveContent(-direction * ListStep);
+                view.MoveContent(view.ConstrainOffset());
+                return view.ContentBounds != before;
+            }
+        }
+        return false;
     }
+
+    /// <summary>How far an arrow scrolls a list whose edge the focus has reached.</summary>
+    public const float ListStep = 120f;
 
     // A focused button that a popup now covers hands the focus to the popup; one uncovered again takes it back.
     private void KeepReachable()
