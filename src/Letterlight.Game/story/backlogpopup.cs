@@ -23,7 +23,7 @@ public sealed class backlogpopup : mLayer
     public ScrollView? view;
     public GameObject? content;
     public float width = 600;
-    public float fontSize = 28;
+    public float fontSize = 30;
 
     public backlogpopup()
     {
@@ -49,7 +49,7 @@ public sealed class backlogpopup : mLayer
             var height = 0f;
             if (e.Speaker.Length > 0 && !e.IsAnswer)
             {
-                var who = LayoutKit.Label(row, "speaker", e.Speaker, Vector2.Zero, new Vector2(width, 36 * scale), 24 * scale, Palette.AutoOn, 2);
+                var who = LayoutKit.Label(row, "speaker", e.Speaker, Vector2.Zero, new Vector2(width, 36 * scale), 26 * scale, Palette.AutoOn, 2);
                 who.Overflow = LabelOverflow.Shrink;
                 who.Alignment = TextAlignment.Left;
                 who.Transform.LocalPosition = new Vector2(0, -(18 * scale));
