@@ -57,4 +57,19 @@ public sealed class LanguageChoiceTests
         using var given = new TestGame(options with { Language = "en" });
         Assert.Equal(LanguageType.ENG, given.Services.Get<LanguageState>().GlobalLanguage);
     }
+
+    [Fact]
+    public void A_language_picked_during_a_story_shows_the_same_line_in_the_new_language()
+    {
+        using var game = new TestGame(StoryLauncher.CallerGame());
+        var stories = new StoryLauncher(game);
+        game.Data.UserName.data = "Mina";
+        stories.Start(DialogueManager.FolderCategory.prologue, "prologue");
+        game.H.RunUntil(() => stories.Story!.ShownMent.Length > 0, "the first line is shown");
+        Assert.Contains("Lumen Bay", stories.Story!.ShownMent);
+
+        LanguageChoice.Apply(game.World, LanguageType.KOR);
+        Assert.Equal(1, stories.Story.dIdx);
+        Assert.Contains("루멘 베이", stories.Story.ShownMent);
+    }
 }
