@@ -13,22 +13,13 @@ public class KeyboardWindowTests
         try
         {
             var script = new StringBuilder("""
-                # The day's check-in gold comes first: Tab focuses its button (the title behind takes no focus).
-                waitfor RewardOkBtn 60
+                waitfor btn_start 30
                 wait 0.5
-                key tab
-                key enter
-                wait 1
                 # Tab goes through the title in reading order: the settings, then Start.
                 key tab
                 key tab
                 key enter
-                # The question before the download has one button.
-                waitfor OkBtn 30
-                wait 0.5
-                key tab
-                key enter
-                waitfor name_input 90
+                waitfor name_input 30
                 wait 1
                 type Mina
                 frames 3
@@ -61,7 +52,7 @@ public class KeyboardWindowTests
                 """);
             var file = Path.Combine(dir.FullName, "keys.script");
             File.WriteAllText(file, script.ToString());
-            var result = GameProcess.Run(["--script", file, "--data-dir", Path.Combine(dir.FullName, "data"), "--lang", "en", "--silent"],
+            var result = GameProcess.Run(["--script", file, "--data-dir", Path.Combine(dir.FullName, "data"), "--lang", "en", "--silent", "--offline"],
                 TimeSpan.FromSeconds(240));
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
         }

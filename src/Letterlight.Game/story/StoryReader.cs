@@ -221,7 +221,7 @@ public sealed class StoryReader : Component
 
     // The story could go on now: nothing open, nothing running, no picture waiting for its touch.
     private bool CanAdvance(DialogueManager story) =>
-        story.HasStarted && !story.isSelecting && !story.IsFinished && !story.IsBgFading && !story.isDialogueDelay
+        story.HasStarted && !story.isSelecting && !story.IsFinished && !story.IsBgFading && !story.isDialogueDelay && !story.IsTypingHeld
         && !story.IsChoiceShown && story.GetLayerCount() == 0 && _obj?.illust is not { OnScreenTouch: not null };
 
     private void AutoStep(DialogueManager story)

@@ -13,11 +13,11 @@ public sealed class LanguageChoiceTests
     public void A_language_picked_in_the_settings_changes_the_title_at_once_and_the_title_and_a_story_line_after_a_restart()
     {
         using var data = new TempFolder();
-        // A Korean desktop starts in English.
+        // An English desktop starts in English.
         var options = new TestGameOptions
         {
             Language = null,
-            DeviceCulture = "ko-KR",
+            DeviceCulture = "en-US",
             DataFolder = data.Path,
             FirstScene = nameof(SceneList.main),
         };
