@@ -130,9 +130,13 @@ public sealed class EspeakSpeech(string program = "espeak-ng", string? wavFolder
         p.Dispose();
     }
 
+    /// <summary>Quitting cuts what is still being said (it does not wait for the sentence to end).</summary>
     public void Dispose()
     {
-        Flush(TimeSpan.FromSeconds(2));
+        Task last;
+        lock (_gate)
+            last = _last;
+        last.Wait(TimeSpan.FromSeconds(1));
         EndSpeaking();
     }
 }
