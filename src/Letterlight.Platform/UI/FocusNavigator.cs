@@ -49,7 +49,8 @@ public sealed class FocusNavigator
     {
         var found = new List<(GameObject Obj, Vector2 At)>();
         var canvasArea = 720f * 1280f;
-        foreach (var entry in UICollector.Collect(_world))
+        var entries = UICollector.Collect(_world);
+        foreach (var entry in entries)
         {
             var w = entry.Widget;
             if (!w.Touchable || !w.IsActiveAndEnabled || (w.GameObject.GetComponent<IClickHandler>() == null && w.GameObject.GetComponent<Slider>() == null))
@@ -59,7 +60,7 @@ public sealed class FocusNavigator
             if (w.GameObject.GetComponent<Button>() is { IsEnabled: false })
                 continue;
             var at = ScreenCentre(w);
-            if (at is not { } point || !Reaches(point, w.GameObject))
+            if (at is not { } point || !Reaches(point, w.GameObject, entries))
                 continue;
             found.Add((w.GameObject, point));
         }
@@ -232,9 +233,9 @@ public sealed class FocusNavigator
         return -1;
     }
 
-    private bool Reaches(Vector2 point, GameObject target)
+    private bool Reaches(Vector2 point, GameObject target, List<WidgetEntry> entries)
     {
-        for (var o = _input.Raycast(point); o != null; o = o.Parent)
+        for (var o = _input.Raycast(point, entries); o != null; o = o.Parent)
         {
             if (o == target)
                 return true;

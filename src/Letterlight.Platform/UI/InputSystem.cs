@@ -207,9 +207,11 @@ public sealed class InputSystem
     }
 
     /// <summary>The object of the topmost touchable widget under a canvas point, or null.</summary>
-    public GameObject? Raycast(Vector2 canvasPoint)
+    public GameObject? Raycast(Vector2 canvasPoint) => Raycast(canvasPoint, UICollector.Collect(_world));
+
+    /// <summary>The same over widgets already collected (the focus asks for many points in one frame).</summary>
+    internal GameObject? Raycast(Vector2 canvasPoint, List<WidgetEntry> entries)
     {
-        var entries = UICollector.Collect(_world);
         foreach (var camera in UIRenderer.ActiveCameras(_world).Reverse())
         {
             var worldPoint = camera?.ScreenToWorld(canvasPoint) ?? canvasPoint;
