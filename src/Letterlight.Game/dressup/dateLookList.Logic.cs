@@ -12,22 +12,8 @@ public partial class dateLookList
     /// Buying special-date looks without the list (the date map, events, the date-look package): each grant
     /// adds the look's affection to its man once.
     /// </summary>
-    public sealed class Logic
+    public sealed class Logic(BCScene? sceneObj, GameObject? sharePopup) : LookBuying<ShopManager.DateLookMetaData>(sceneObj, sharePopup, "dateLookList")
     {
-        private readonly GameWorld _world;
-
-        /// <param name="sceneObj">The scene that shows the popups; the current scene when null.</param>
-        /// <param name="sharePopup">The look-change popup; the popup manager's heroine popup when null.</param>
-        public Logic(BCScene? sceneObj, GameObject? sharePopup)
-        {
-            _world = sceneObj?.World ?? GameWorld.Current;
-            SceneObj = sceneObj;
-            this.sharePopup = sharePopup;
-        }
-
-        public BCScene? SceneObj { get; }
-        public GameObject? sharePopup { get; }
-
         /// <summary>Raised after every grant of special-date looks, in the current game.</summary>
         public static event Action OnBuyEvent
         {
@@ -35,28 +21,15 @@ public partial class dateLookList
             remove => LookEvents.Current.dateBought.Remove(value);
         }
 
-        public void BuyItem(ShopManager.DateLookMetaData? itemData, Action? OnBuy)
-        {
-            if (itemData == null)
-            {
-                Log.Error("[vorn] dateLookList Logic BuyItem error. no item");
-                return;
-            }
-            _world.Services.Get<MasterPopUpManager>().openItembuycheckpopup(itemData.field.ID, () => buyProcess(itemData, OnBuy, false));
-        }
+        protected override string IdOf(ShopManager.DateLookMetaData itemData) => itemData.field.ID;
 
         /// <summary>Grants the look: owned, its man's affection, <paramref name="OnBuy"/>, the event, the look-change popup.</summary>
-        public void buyProcess(ShopManager.DateLookMetaData? itemData, Action? OnBuy, bool isWait)
+        protected override void Grant(ShopManager.DateLookMetaData itemData, Action? OnBuy, bool isWait)
         {
-            if (itemData == null)
-            {
-                Log.Error("[vorn] dateLookList Logic buyProcess error. no item");
-                return;
-            }
             Grant(itemData);
             PopUpCallback.Run(OnBuy, "dateLookList Logic buyProcess");
             RaiseBought();
-            LookChangeShowing.Show(_world, SceneObj, sharePopup, 0, itemData.field.ID, null, isWait, "dateLookList Logic buyProcess");
+            LookChangeShowing.Show(World, SceneObj, sharePopup, 0, itemData.field.ID, null, isWait, "dateLookList Logic buyProcess");
         }
 
         /// <summary>
@@ -65,7 +38,7 @@ public partial class dateLookList
         /// </summary>
         public void BuyItems(IReadOnlyList<string>? itemIDs, Action? OnBuy)
         {
-            var shop = _world.Services.Get<ShopManager>();
+            var shop = World.Services.Get<ShopManager>();
             var looks = new List<ShopManager.DateLookMetaData>();
             foreach (var id in itemIDs ?? [])
             {
@@ -86,13 +59,13 @@ public partial class dateLookList
             if (k >= looks.Count)
                 return;
             var id = looks[k].field.ID;
-            _world.Services.Get<CharacterLookManager>().lookChangeByID(0, id, true);
-            LookChangeShowing.Show(_world, SceneObj, sharePopup, 0, id, () => ShowFrom(looks, k + 1), true, "dateLookList Logic BuyItems");
+            World.Services.Get<CharacterLookManager>().lookChangeByID(0, id, true);
+            LookChangeShowing.Show(World, SceneObj, sharePopup, 0, id, () => ShowFrom(looks, k + 1), true, "dateLookList Logic BuyItems");
         }
 
         private void Grant(ShopManager.DateLookMetaData look)
         {
-            var table = _world.Services.Get<DataTable>();
+            var table = World.Services.Get<DataTable>();
             // The affection comes with the first grant only: a look granted again (an event, a package) adds none.
             if (table.ItemBuyList.ContainsItem(look.field.ID))
                 return;
@@ -105,6 +78,6 @@ public partial class dateLookList
         }
 
         private void RaiseBought() =>
-            LookEvents.Raise(_world.Services.Get<LookEvents>().dateBought, "[vorn] dateLookList Logic OnBuyEvent error");
+            LookEvents.Raise(World.Services.Get<LookEvents>().dateBought, "[vorn] dateLookList Logic OnBuyEvent error");
     }
 }
