@@ -9,9 +9,9 @@ namespace Letterlight.ContentBuilder.Scenes;
 /// <summary>Illustrations, minicuts, the puzzle, premium package and share pictures: the cast placed in their places.</summary>
 internal static class Illustrations
 {
-    private sealed record Moment(string Man, string Place, int HerFace, int HisFace, float Warmth);
+    internal sealed record Moment(string Man, string Place, int HerFace, int HisFace, float Warmth);
 
-    private static readonly Moment[] Moments =
+    internal static readonly Moment[] Moments =
     [
         new("b1", "bg/cafe", 2, 2, 0.35f),
         new("b2", "bg/police_station", 6, 6, 0.2f),
@@ -103,7 +103,7 @@ internal static class Illustrations
         c.DrawRect(new SKRect(0, 0, width, height), p);
     }
 
-    private static void Illustration(SKCanvas c, Moment m)
+    internal static void Illustration(SKCanvas c, Moment m)
     {
         var rng = Rng.For("illust-" + m.Man);
         Place(c, m.Place, 720, 1280, 1.15f);
@@ -116,11 +116,11 @@ internal static class Illustrations
         Frame(c, 720, 1280);
     }
 
-    private static int HerSet(string man) => man switch { "b1" => 9, "b2" => 4, "b3" => 5, "b4" => 6, _ => 7 };
+    internal static int HerSet(string man) => man switch { "b1" => 9, "b2" => 4, "b3" => 5, "b4" => 6, _ => 7 };
 
-    private static int HerHair(string man) => man switch { "b1" => 3, "b2" => 1, "b3" => 4, "b4" => 2, _ => 2 };
+    internal static int HerHair(string man) => man switch { "b1" => 3, "b2" => 1, "b3" => 4, "b4" => 2, _ => 2 };
 
-    private static void Minicut(SKCanvas c, Moment m)
+    internal static void Minicut(SKCanvas c, Moment m)
     {
         var rng = Rng.For("minicut-" + m.Man);
         Place(c, m.Place, 560, 400, 1.4f, 40);
@@ -134,7 +134,7 @@ internal static class Illustrations
         Ink.Stroke(c, rim, Colors.Alpha(White, 0.85f), 6f);
     }
 
-    private static void Group(SKCanvas c, float width, float height)
+    internal static void Group(SKCanvas c, float width, float height)
     {
         var rng = Rng.For("group");
         Place(c, "bg/harbour", width, height, 1.0f, height < 1000 ? 160 : 0);
