@@ -29,13 +29,14 @@ public sealed partial class boyselectManager : BCScene
 
         /// <summary>Man <paramref name="idx"/>'s happy ending; afterwards the title.</summary>
         public void goEndingStory(int idx) =>
-            StoryLauncher.Open(DialogueManager.FolderCategory.ending, $"ending{idx + 1}", SceneList.main,
+            // A replay from the album pops back to the album; the real ending leaves for the title.
+            StoryLauncher.Open(DialogueManager.FolderCategory.ending, $"ending{idx + 1}", isAlbum ? SceneList.none : SceneList.main,
                 isAlbum ? null : () => Endings.Happy(this, idx),
                 nameof(SceneList.boyselect), "boyselectManager.Logic goEndingStory");
 
         /// <summary>The normal ending; afterwards the title.</summary>
         public void goNmEndingStory() =>
-            StoryLauncher.Open(DialogueManager.FolderCategory.ending, "nm_ending", SceneList.main,
+            StoryLauncher.Open(DialogueManager.FolderCategory.ending, "nm_ending", isAlbum ? SceneList.none : SceneList.main,
                 isAlbum ? null : () => Endings.Normal(this),
                 nameof(SceneList.boyselect), "boyselectManager.Logic goNmEndingStory");
 
