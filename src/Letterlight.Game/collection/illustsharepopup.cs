@@ -8,6 +8,7 @@ using Letterlight.Game.Story;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;
 using Letterlight.Platform.Routines;
+using Letterlight.Platform.Scenes;
 using Letterlight.Platform.UI;
 
 namespace Letterlight.Game.Collection;
@@ -131,7 +132,8 @@ public sealed class illustsharepopup : mLayer, IPopUpSetup<PopUpArgs.IllustShare
             return;
         }
         var picture = StoryPictures.Load("share", ment.shareImg);
-        if (picture == null || !File.Exists(picture.Path))
+        var file = picture == null ? null : World.Services.Get<ResourceManager>().Resolve(picture.Path, [".png"]);
+        if (picture == null || file == null)
         {
             Log.Error($"[vorn] illustsharepopup ShareTwit error : no share picture {ment.shareImg}");
             return;
@@ -139,7 +141,17 @@ public sealed class illustsharepopup : mLayer, IPopUpSetup<PopUpArgs.IllustShare
         var poster = World.Services.Get<ITwitterManager>();
         if (poster is TwitterManager desktop)
             desktop.PictureName = illustName;
-        poster.TwitterPostSend(ment.shareMent, new SharePicture(picture.Width, picture.Height, File.ReadAllBytes(picture.Path)));
+        byte[] png;
+        try
+        {
+            png = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[vorn] illustsharepopup ShareTwit error : {ment.shareImg} cannot be read : {e.Message}");
+            return;
+        }
+        poster.TwitterPostSend(ment.shareMent, new SharePicture(picture.Width, picture.Height, png));
     }
 
     /// <summary>The reward of a post that went out; nothing calls it, as posting reports to nobody.</summary>

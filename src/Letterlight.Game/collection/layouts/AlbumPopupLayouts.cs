@@ -29,7 +29,7 @@ public static class AlbumPopupLayouts
         LayoutKit.TouchArea(root, IllustTouch, Vector2.Zero, SelectParts.Canvas, viewer.ScreenTouch, 20);
         var popup = root.AddComponent<albumillustpopup>();
         var buttons = LayoutKit.Node(root, IllustButtons, new Vector2(0, -540));
-        LayoutKit.AddPanel(buttons, 30);
+        LayoutKit.AddPanel(buttons, PopupParts.PopupDepth + 5);
         var (close, _) = PopupParts.TextButton(buttons, IllustClose, "CLOSE", new Vector2(-150, 0), new Vector2(240, 84));
         close.OnClick.Add(popup.CloseClick);
         var (read, _) = PopupParts.TextButton(buttons, ReadButton, "READ", new Vector2(150, 0), new Vector2(240, 84), Palette.Teal);

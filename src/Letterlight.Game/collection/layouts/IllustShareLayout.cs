@@ -41,7 +41,7 @@ public static class IllustShareLayout
         viewer.center = center;
         LayoutKit.TouchArea(root, TouchArea, Vector2.Zero, SelectParts.Canvas, viewer.ScreenTouch, 20);
         var buttons = LayoutKit.Node(root, Buttons, new Vector2(0, -540));
-        LayoutKit.AddPanel(buttons, 30);
+        LayoutKit.AddPanel(buttons, PopupParts.PopupDepth + 5);
         var (close, _) = PopupParts.TextButton(buttons, CloseButton, "CLOSE", new Vector2(-150, 0), new Vector2(240, 84));
         close.OnClick.Add(popup.CloseClick);
         var (share, shareLabel) = PopupParts.TextButton(buttons, ShareButton, "SHARE", new Vector2(150, 0), new Vector2(240, 84), Palette.Teal);
