@@ -19,6 +19,8 @@ public static class CollectionPart
         .Template(Popup("minicutpopup"), AlbumPopupLayouts.Minicut)
         .Template(Popup("profilepopup"), AlbumPopupLayouts.Profile)
         .Template(Popup("illustsharepopup"), IllustShareLayout.Build)
+        // Develop: the collections with a few or all pictures collected, and their popups.
+        .ExtraScene(CollectionShowcase.Name, CollectionShowcase.Build)
         .Texts(["X_COLLECTION_TITLE", "X_COLLECTION_BIG_PICTURE", "ALBUM_BELONGTO", "ALBUM_PERSONALITY", "ALBUM_SPECIAL", "ALBUM_MINICUT",
             "ALBUM_NORMAL_DATE", "ALBUM_SPECIAL_DATE", "ALBUM_ENDING", "READ", "CLOSE", "SHARE", "CONFIRM", "GOLD", "TWIT_SHARE_MENT",
             DesktopShare.Translate_SAVED, DesktopShare.Translate_OPEN_COMPOSE]);
