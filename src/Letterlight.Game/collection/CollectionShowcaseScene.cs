@@ -11,7 +11,12 @@ namespace Letterlight.Game.Collection;
 /// </summary>
 public sealed class CollectionShowcaseScene : BCScene
 {
-    protected override void Start() => MasterPopUpManager.Instance.setTopUI(false, false, true, false, false);
+    protected override void Start()
+    {
+        MasterPopUpManager.Instance.setTopUI(false, false, true, false, false);
+        // Reached without the title, which loads the content bundles: the same pictures come from the built-in ones.
+        baseObj.Instance.IsResourceFromBundle = false;
+    }
 
     private static DataTable Table => DataTable.Instance;
 
@@ -61,7 +66,9 @@ public sealed class CollectionShowcaseScene : BCScene
         var popups = MasterPopUpManager.Instance;
         if (popups.gLookChangePopUp?.GetComponent<DressUp.lookchangesharepopup>() is { } look)
         {
-            look.setLookchangesharepopup(0, "", null);
+            // The heroine in the second basic look, as after buying it.
+            var basic = DressUp.ShopManager.Instance.basicLookData;
+            look.setLookchangesharepopup(0, basic.Count > 1 ? basic[1].field.ID : "", null);
             popups.nowScene?.AddLayer(look);
         }
     }

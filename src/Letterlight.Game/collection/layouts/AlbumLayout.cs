@@ -30,7 +30,7 @@ public static class AlbumLayout
         var tabs = new List<Toggle>();
         for (var i = 0; i < DataTable.TargetBoyCount; i++)
         {
-            var face = LayoutKit.Sprite(root, TabPrefix + (i + 1), "p08_c_" + (i + 1), new Vector2(-260 + (130 * i), 520), new Vector2(104, 104), 3);
+            var face = LayoutKit.Sprite(root, TabPrefix + (i + 1), "p08_c_" + (i + 1), new Vector2(-200 + (118 * i), 540), new Vector2(104, 104), 3);
             var ring = LayoutKit.Sprite(face.GameObject, "on", "btn_round", Vector2.Zero, new Vector2(124, 124), 2);
             ring.Color = Color.FromHex("F2B84B");
             var toggle = face.GameObject.AddComponent<Toggle>();
@@ -42,8 +42,8 @@ public static class AlbumLayout
         var profile = LayoutKit.Node(root, "album_profile");
         var card = LayoutKit.Sprite(profile, "card", "panel", new Vector2(130, 200), new Vector2(420, 440), 1, sliced: true);
         card.Color = new Color(1f, 1f, 1f, 0.94f);
-        var standHolder = LayoutKit.Node(profile, "stand_holder", new Vector2(-200, 170));
-        standHolder.Transform.LocalScale = new Vector2(0.5f, 0.5f);
+        var standHolder = LayoutKit.Node(profile, "stand_holder", new Vector2(-200, 210));
+        standHolder.Transform.LocalScale = new Vector2(0.45f, 0.45f);
         var stand = LayoutKit.Picture(standHolder, "album_stand", null, Vector2.Zero, new Vector2(640, 1120), 2);
         var name = LayoutKit.Label(profile, "album_name", "", new Vector2(130, 375), new Vector2(380, 56), 38, Palette.Teal, 4);
         name.Overflow = LabelOverflow.Shrink;
@@ -70,7 +70,7 @@ public static class AlbumLayout
             caption.Overflow = LabelOverflow.Shrink;
             // The cover takes the taps, so a locked picture cannot be pressed.
             var cover = LayoutKit.Node(pictureRow, LockPrefix + c, new Vector2(x, 16));
-            var shade = LayoutKit.Rect(cover, "shade", Vector2.Zero, new Vector2(186, 186), Color.FromHex("372840").WithAlpha(0.88f), 5);
+            var shade = LayoutKit.Rect(cover, "shade", Vector2.Zero, new Vector2(186, 186), Color.FromHex("372840"), 5);
             shade.Touchable = true;
             LayoutKit.Sprite(cover, "lock_icon", "lock", Vector2.Zero, new Vector2(80, 80), 6);
             locks.Add(cover);
