@@ -116,9 +116,9 @@ internal static class Illustrations
         Frame(c, 720, 1280);
     }
 
-    internal static int HerSet(string man) => man switch { "b1" => 9, "b2" => 4, "b3" => 5, "b4" => 6, _ => 7 };
+    private static int HerSet(string man) => man switch { "b1" => 9, "b2" => 4, "b3" => 5, "b4" => 6, _ => 7 };
 
-    internal static int HerHair(string man) => man switch { "b1" => 3, "b2" => 1, "b3" => 4, "b4" => 2, _ => 2 };
+    private static int HerHair(string man) => man switch { "b1" => 3, "b2" => 1, "b3" => 4, "b4" => 2, _ => 2 };
 
     internal static void Minicut(SKCanvas c, Moment m)
     {
@@ -134,7 +134,7 @@ internal static class Illustrations
         Ink.Stroke(c, rim, Colors.Alpha(White, 0.85f), 6f);
     }
 
-    internal static void Group(SKCanvas c, float width, float height)
+    private static void Group(SKCanvas c, float width, float height)
     {
         var rng = Rng.For("group");
         Place(c, "bg/harbour", width, height, 1.0f, height < 1000 ? 160 : 0);
