@@ -1,9 +1,11 @@
 using System.Globalization;
 using Letterlight.Game.Content;
+using Letterlight.Game.Shell;
 using Letterlight.Game.Shell.Popups;
 using Letterlight.Platform.Bridges;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Objects;
+using Letterlight.Platform.UI;
 
 namespace Letterlight.Game.Collection;
 
@@ -37,7 +39,8 @@ public sealed class DesktopShare
         if (composeUrl != null && IsWebAddress(composeUrl))
         {
             var opener = _world.Services.Get<IUrlOpener>();
-            popups.openOkCancelPopUp(words.getTranslateText(Translate_OPEN_COMPOSE), () => opener.Open(composeUrl));
+            var question = popups.openOkCancelPopUp(words.getTranslateText(Translate_OPEN_COMPOSE), () => opener.Open(composeUrl));
+            DrawOnTop(popups.nowScene, question);
         }
         else if (composeUrl != null)
         {
@@ -72,6 +75,30 @@ public sealed class DesktopShare
             Log.Error($"[vorn] DesktopShare Save error : {e.Message}");
             return null;
         }
+    }
+
+    // The question comes over the popup that shared, whose own inner panels (a character's window) may lie
+    // above a plain popup's: it is lifted over every panel of the scene's open popups.
+    private static void DrawOnTop(BCScene? scene, BCLayer? question)
+    {
+        if (scene == null || question?.GetComponent<Panel>() is not { } own)
+            return;
+        var top = own.Depth - 1;
+        foreach (var layer in scene.ActiveLayers)
+        {
+            if (layer == question)
+                continue;
+            foreach (var panel in layer.GameObject.GetComponentsInChildren<Panel>(true))
+            {
+                if (panel.SortingOrder == own.SortingOrder)
+                    top = Math.Max(top, panel.Depth);
+            }
+        }
+        var lift = top + 1 - own.Depth;
+        if (lift <= 0)
+            return;
+        foreach (var panel in question.GameObject.GetComponentsInChildren<Panel>(true))
+            panel.Depth += lift;
     }
 
     public static bool IsWebAddress(string url) =>

@@ -49,6 +49,8 @@ public sealed class ShareTests : IDisposable
         Assert.Equal(illustsharepopup.ShareMentDict["illust_b2_1"].shareMent, _c.Game.Services.Get<IClipboard>().Text);
         Assert.Equal(gold, _c.Game.Data.Gold.data);
 
+        // The compose question is on top; once answered, a tap after the second shares again.
+        Title.ActiveLayers.OfType<Letterlight.Game.Shell.Popups.OkCancelPopUp>().Single().Cancel();
         _c.Game.H.Advance(0.6);
         _c.Game.H.Tap(IllustShareLayout.ShareButton);
         Assert.Equal(2, _c.Saved.Length);
@@ -105,6 +107,9 @@ public sealed class ShareTests : IDisposable
         _c.Game.H.Tap(ShopPopupLayouts.LookChangeShareButton("glookchangepopup"));
         var saved = Assert.Single(_c.Saved);
         Assert.Equal((600, 900), PngSize(saved));
+        // The compose question is drawn over the popup's character window.
+        var question = Title.ActiveLayers.OfType<Letterlight.Game.Shell.Popups.OkCancelPopUp>().Single();
+        Assert.True(question.GetComponent<Panel>()!.Depth > popup.GameObject.GetComponentsInChildren<Panel>(true).Max(p => p.Depth));
         Assert.Equal(_c.Game.Translate("TWIT_SHARE_MENT").Replace("{0}", "", StringComparison.Ordinal), _c.Game.Services.Get<IClipboard>().Text);
     }
 
