@@ -18,6 +18,22 @@ internal static class SettingsReader
     public const string TwitterKeyVariable = "LETTERLIGHT_TWITTER_KEY";
     public const string TwitterSecretVariable = "LETTERLIGHT_TWITTER_SECRET";
 
+    public const string PicturesVariable = "XDG_PICTURES_DIR";
+
+    /// <summary>The user's pictures folder: the desktop's own setting, else "Pictures" in the home folder.</summary>
+    private static string? PicturesFolder(Func<string, string?> setting)
+    {
+        if (setting(PicturesVariable) is { } pictures)
+            return pictures;
+        var home = setting("HOME");
+        if (home == null)
+        {
+            var profile = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            home = profile.Length > 0 ? profile : null;
+        }
+        return home == null ? null : Path.Combine(home, "Pictures");
+    }
+
     public static Game.GameSettings Read(ProgramOptions options, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
@@ -40,6 +56,7 @@ internal static class SettingsReader
             StoreUrl = Setting(StoreUrlVariable) ?? "",
             TwitterKey = Setting(TwitterKeyVariable) ?? "",
             TwitterSecret = Setting(TwitterSecretVariable) ?? "",
+            PicturesFolder = PicturesFolder(Setting),
         };
     }
 }

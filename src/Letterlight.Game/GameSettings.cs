@@ -58,6 +58,9 @@ public sealed record GameSettings
 
     public string TwitterSecret { get; init; } = "";
 
+    /// <summary>The user's pictures folder; shared pictures go into its "Letterlight" folder. Null: sharing saves nothing.</summary>
+    public string? PicturesFolder { get; init; }
+
     /// <summary>Seconds of the fade between scenes (and of the wait before the first change); null for the game's own.</summary>
     public float? FadeSeconds { get; init; }
 
@@ -65,5 +68,5 @@ public sealed record GameSettings
     public override string ToString() =>
         $"GameSettings {{ DataDir = {DataDir}, Language = {Language}, Develop = {Develop}, FirstScene = {FirstScene}, CloudUpload = {CloudUpload}, "
         + $"SaveKey = {(SaveKey == null ? "none" : "set")}, BillingUrl = {BillingUrl}, CouponUrl = {CouponUrl}, EventUrl = {EventUrl}, AdUrl = {AdUrl}, ContentUrl = {ContentUrl}, "
-        + $"PolicyUrl = {PolicyUrl}, StoreUrl = {StoreUrl}, PackageName = {PackageName} }}";
+        + $"PolicyUrl = {PolicyUrl}, StoreUrl = {StoreUrl}, PackageName = {PackageName}, PicturesFolder = {PicturesFolder} }}";
 }

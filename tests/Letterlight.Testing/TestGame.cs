@@ -84,6 +84,7 @@ public sealed class TestGame : IDisposable
             AdUrl = Options.AdUrl,
             ContentUrl = Options.ContentUrl,
             StoreUrl = Options.StoreUrl,
+            PicturesFolder = Options.PicturesFolder,
             FadeSeconds = Options.FadeSeconds,
         };
         var parts = GameCatalogue.Parts().ToList();

@@ -26,6 +26,9 @@ public sealed record TestGameOptions
     /// <summary>Base address of the content bundles; set, the story's pictures come from them.</summary>
     public string? ContentUrl { get; init; }
     public string StoreUrl { get; init; } = "";
+
+    /// <summary>Where shared pictures are saved (their "Letterlight" folder); null: nothing is saved.</summary>
+    public string? PicturesFolder { get; init; }
     public bool CloudUpload { get; init; }
     public bool Develop { get; init; }
 

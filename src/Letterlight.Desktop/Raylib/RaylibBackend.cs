@@ -1,6 +1,7 @@
 using System.Numerics;
 using Letterlight.Desktop.Raylib.Text;
 using Letterlight.Platform.Audio;
+using Letterlight.Platform.Bridges;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Hosting;
 using Letterlight.Platform.Rendering;
@@ -18,7 +19,7 @@ namespace Letterlight.Desktop.Raylib;
 /// and the mouse is mapped back onto the canvas. A frame whose commands did not change is not drawn; one
 /// that changed redraws only the areas that changed, and frames are shown at most at the present rate.
 /// </summary>
-internal sealed class RaylibBackend : IHostBackend
+internal sealed class RaylibBackend : IHostBackend, IOffscreenRenderer, IClipboard
 {
     private const int W = GameHost.CanvasWidth;
     private const int H = GameHost.CanvasHeight;
@@ -297,11 +298,82 @@ internal sealed class RaylibBackend : IHostBackend
         RL.BeginScissorMode(x, y, Math.Max(0, xm - x), Math.Max(0, ym - y));
     }
 
+    // The commands on the current render target of width × height pixels, the view's origin at its centre.
+    private void DrawAll(IReadOnlyList<DrawCommand> commands, int width, int height)
+    {
+        _halfW = width / 2f;
+        _halfH = height / 2f;
+        var clip = Rect.Infinite;
+        foreach (var c in commands)
+        {
+            if (c.Clip != clip)
+            {
+                if (clip != Rect.Infinite)
+                    RL.EndScissorMode();
+                clip = c.Clip;
+                if (clip != Rect.Infinite)
+                {
+                    var x = (int)MathF.Floor(clip.X + _halfW);
+                    var y = (int)MathF.Floor(_halfH - clip.YMax);
+                    RL.BeginScissorMode(x, y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+                }
+            }
+            if (c.Kind == DrawKind.Quad)
+                DrawQuad(c);
+            else
+                _fonts.Draw(c.Font!, c.FontSize, c.Text!, new Vector2(c.Position.X + _halfW, _halfH - c.Position.Y), ToRaylib(c.Color));
+        }
+        if (clip != Rect.Infinite)
+            RL.EndScissorMode();
+    }
+
+    private float _halfW = W / 2f;
+    private float _halfH = H / 2f;
+
+    /// <summary>Draws into a render target of its own size and reads it back (the window's picture is untouched).</summary>
+    public CanvasImage? Render(IReadOnlyList<DrawCommand> commands, int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            return null;
+        foreach (var c in commands)
+        {
+            if (c.Kind == DrawKind.Text && c.Text != null && c.Font != null)
+                _fonts.Require(c.Font, c.Text);
+        }
+        _fonts.Prepare();
+        var target = RL.LoadRenderTexture(width, height);
+        RL.BeginTextureMode(target);
+        RL.ClearBackground(RColor.Black);
+        DrawAll(commands, width, height);
+        RL.EndTextureMode();
+        // The window's canvas is drawn with its own size again.
+        _halfW = W / 2f;
+        _halfH = H / 2f;
+        var image = RL.LoadImageFromTexture(target.Texture);
+        RL.ImageFlipVertical(ref image);
+        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        var bytes = new byte[width * height * 4];
+        unsafe
+        {
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+        }
+        RL.UnloadImage(image);
+        RL.UnloadRenderTexture(target);
+        return new CanvasImage(width, height, bytes);
+    }
+
+    /// <summary>The system clipboard, through the window.</summary>
+    public string Text
+    {
+        get => RL.GetClipboardText_() ?? "";
+        set => RL.SetClipboardText(value ?? "");
+    }
+
     private void DrawQuad(DrawCommand c)
     {
         // Canvas (y up, centre origin) to render-texture pixels (y down, top-left origin);
         // the quad turns around its lower-left corner, which is its placed point.
-        var corner = new Vector2(c.Position.X + (W / 2f), (H / 2f) - c.Position.Y);
+        var corner = new Vector2(c.Position.X + _halfW, _halfH - c.Position.Y);
         var dest = new Rectangle(corner.X, corner.Y, c.Size.X, c.Size.Y);
         var origin = new Vector2(0, c.Size.Y);
         var tint = ToRaylib(c.Color);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Letterlight.Game.Collection;
 using Letterlight.Game.Content;
 using Letterlight.Game.Save;
 using Letterlight.Game.Shell.Popups;
@@ -33,8 +34,14 @@ public sealed class lookchangesharepopup : mLayer
     public Label? mentLabel_1 { get; set; }
     public Label? mentLabel_2 { get; set; }
 
-    /// <summary>The share button; hidden until posting exists.</summary>
+    /// <summary>The share button with its reward label.</summary>
     public GameObject? twitBtn { get; set; }
+
+    /// <summary>Takes the share picture.</summary>
+    public screenShot? sShotCamera { get; set; }
+
+    /// <summary>How long the share button stays locked after a tap.</summary>
+    public const float ShareLockSeconds = 1f;
     public Label? twitGoldLabel { get; set; }
 
     /// <summary>Holds the character model shown.</summary>
@@ -86,8 +93,7 @@ public sealed class lookchangesharepopup : mLayer
         }
         if (twitGoldLabel != null)
             twitGoldLabel.Text = "+" + twitRewardGold.ToString(CultureInfo.InvariantCulture);
-        // Posting comes with the collections; until then there is nothing to share.
-        twitBtn?.SetActive(false);
+        twitBtn?.SetActive(true);
         loadCharacter(chIdx);
     }
 
@@ -143,6 +149,44 @@ public sealed class lookchangesharepopup : mLayer
         _onClose = null;
         PopUpCallback.Run(closing, "lookchangesharepopup Close");
         base.Close();
+    }
+
+    /// <summary>The share button: acts once per second at most.</summary>
+    public void twitBtnClick()
+    {
+        if (isSharing)
+            return;
+        isSharing = true;
+        PopUpSound.Play(World, PopUpSound.Button);
+        StartCoroutine(UnlockLater());
+        ShareTwit();
+    }
+
+    private System.Collections.IEnumerator UnlockLater()
+    {
+        yield return new Letterlight.Platform.Routines.WaitForSeconds(ShareLockSeconds);
+        unlockShare();
+    }
+
+    public void unlockShare() => isSharing = false;
+
+    /// <summary>The popup's picture and the game's share text, handed to the posting service (which grants nothing).</summary>
+    public void ShareTwit()
+    {
+        var picture = sShotCamera?.takeScreenShotSprite();
+        var message = string.Format(CultureInfo.InvariantCulture, Translate("TWIT_SHARE_MENT"), World.Services.Get<GameSettings>().StoreUrl);
+        var poster = World.Services.Get<ITwitterManager>();
+        if (poster is TwitterManager desktop)
+            desktop.PictureName = "look_" + ShownChIdx.ToString(CultureInfo.InvariantCulture) + (ShownItemID.Length > 0 ? "_" + ShownItemID : "");
+        poster.TwitterPostSend(message, picture);
+    }
+
+    /// <summary>The reward of a post that went out; nothing calls it, as posting reports to nobody.</summary>
+    public void twitReward()
+    {
+        Economy.GoldManager.gainGold(twitRewardGold, true);
+        World.Services.Get<MasterPopUpManager>().openToastpopup(string.Format(CultureInfo.InvariantCulture, "+{0} {1}", twitRewardGold, Translate("GOLD")));
+        twitBtn?.SetActive(false);
     }
 
     /// <summary>A tap on the popup's button: it leaves its scene (the next waiting popup may come).</summary>

@@ -19,8 +19,6 @@ public static class SelectionPart
         .Template(Popup("likecheckpopup"), LikeCheckLayout.Build)
         .Template(Popup("halloweenselectpopup"), FestivalLayouts.Choice)
         .Template(Popup("halloweenpopup"), FestivalLayouts.Notice)
-        // A first picture popup for the dates and endings; the collections complete it with sharing.
-        .Template(Popup("illustsharepopup"), IllustShareLayout.Build)
         // Develop: every selection screen in each of its modes, from one screen.
         .ExtraScene(SelectionShowcase.Name, SelectionShowcase.Build)
         .Texts(SelectKeys.All)

@@ -1,6 +1,7 @@
 using Letterlight.Game.Shell;
 using Letterlight.Game.Story;
 using Letterlight.Platform.Diagnostics;
+using Letterlight.Platform.Objects;
 
 namespace Letterlight.Game.Progression;
 
@@ -12,9 +13,11 @@ internal static class StoryLauncher
 {
     /// <param name="replaceFrom">The story replaces the current scene when it is this one, and is pushed over it
     /// otherwise; null always pushes.</param>
+    /// <param name="replay">A replay from the album: the story moves no progress.</param>
     public static bool Open(DialogueManager.FolderCategory category, string storyXml, SceneList? nextScene, Action? onEnd,
-        string? replaceFrom, string who)
+        string? replaceFrom, string who, bool replay = false)
     {
+        GameWorld.Current.Services.Get<StoryLaunch>().isReplay = replay;
         DialogueManager.category = category;
         DialogueManager.StoryXml = storyXml;
         var previousNext = DialogueManager.nextScene;
@@ -31,6 +34,7 @@ internal static class StoryLauncher
             return true;
 
         Log.Error($"[vorn] {who} error : the scene stack refused the story {storyXml}");
+        GameWorld.Current.Services.Get<StoryLaunch>().isReplay = false;
         if (onEnd != null)
             DialogueManager.OnEndDialogue -= onEnd;
         DialogueManager.nextScene = previousNext;

@@ -25,19 +25,20 @@ public sealed partial class boyselectManager : BCScene
                     table.FlowState.delete();
                     table.StorySelect.delete();
                 },
-                nameof(SceneList.boyselect), "boyselectManager.Logic goNormalStory");
+                nameof(SceneList.boyselect), "boyselectManager.Logic goNormalStory", isAlbum);
 
         /// <summary>Man <paramref name="idx"/>'s happy ending; afterwards the title.</summary>
         public void goEndingStory(int idx) =>
-            StoryLauncher.Open(DialogueManager.FolderCategory.ending, $"ending{idx + 1}", SceneList.main,
+            // A replay from the album pops back to the album; the real ending leaves for the title.
+            StoryLauncher.Open(DialogueManager.FolderCategory.ending, $"ending{idx + 1}", isAlbum ? SceneList.none : SceneList.main,
                 isAlbum ? null : () => Endings.Happy(this, idx),
-                nameof(SceneList.boyselect), "boyselectManager.Logic goEndingStory");
+                nameof(SceneList.boyselect), "boyselectManager.Logic goEndingStory", isAlbum);
 
         /// <summary>The normal ending; afterwards the title.</summary>
         public void goNmEndingStory() =>
-            StoryLauncher.Open(DialogueManager.FolderCategory.ending, "nm_ending", SceneList.main,
+            StoryLauncher.Open(DialogueManager.FolderCategory.ending, "nm_ending", isAlbum ? SceneList.none : SceneList.main,
                 isAlbum ? null : () => Endings.Normal(this),
-                nameof(SceneList.boyselect), "boyselectManager.Logic goNmEndingStory");
+                nameof(SceneList.boyselect), "boyselectManager.Logic goNmEndingStory", isAlbum);
 
         /// <summary>A new round: progress back to the start; bought looks, album, collection and locks stay.</summary>
         public void reset()

@@ -63,7 +63,7 @@ public sealed partial class datemapManager : BCScene
                     table.StorySelect.delete();
                     ShowResult(_nmDateResult, idx, "nm_date_result");
                 },
-                nameof(SceneList.datemap), Who + " goNmDateStory");
+                nameof(SceneList.datemap), Who + " goNmDateStory", isAlbum);
 
         public void goSpDateStory(int idx)
         {
@@ -82,7 +82,7 @@ public sealed partial class datemapManager : BCScene
                     if (ProgressionData.At(_spDateIllust, idx, Who + " goSpDateStory", "sp_date_illust") is { } illust)
                         MasterPopUpManager.Instance.openIllustSharePopUp(illust.ment, null, Illust.ResType.illust);
                 },
-                nameof(SceneList.datemap), Who + " goSpDateStory");
+                nameof(SceneList.datemap), Who + " goSpDateStory", isAlbum);
         }
 
         /// <summary>Adds the result's like points and shows it over the finished story.</summary>

@@ -122,7 +122,7 @@ public sealed partial class DialogueManager
     private (int Points, int Boy)? AddChoicePoints(int idx)
     {
         var boy = targetBIdx;
-        if (boy < 0 || boy >= DataTable.TargetBoyCount)
+        if (IsReplay || boy < 0 || boy >= DataTable.TargetBoyCount)
             return null;
         var points = idx >= 0 && idx < _choicePoints.Length ? _choicePoints[idx] : 0;
         Table.BoyLikeScores.addPoint(boy, points);
@@ -285,6 +285,8 @@ public sealed partial class DialogueManager
     /// </summary>
     public void setRestoreStory(int choice)
     {
+        if (IsReplay)
+            return;
         restoreInfo = new RestoreChoice(nowStoryXml, choice, dIdx, nowBgm, nowBgImg);
         Table.RestoreList[_restoreKey] = restoreInfo;
     }
@@ -293,7 +295,7 @@ public sealed partial class DialogueManager
     private void FindRestorePoint()
     {
         _restoreKey = nowStoryXml;
-        restoreInfo = Table.RestoreList[_restoreKey];
+        restoreInfo = IsReplay ? null : Table.RestoreList[_restoreKey];
     }
 
     /// <summary>

@@ -143,9 +143,18 @@ public sealed partial class DialogueManager : BCScene
         NormalChoice ??= obj?.normalChoice;
         pChoice ??= obj?.payChoice;
         AttachChoiceHandlers();
+        var launch = World.Services.Get<StoryLaunch>();
+        IsReplay = launch.isReplay;
+        launch.isReplay = false;
         LoadStory(StoryXml);
         FindRestorePoint();
     }
+
+    /// <summary>
+    /// A replay (from the album) moves no progress: its choices give no points and keep no restore point, and it
+    /// starts from its beginning.
+    /// </summary>
+    public bool IsReplay { get; private set; }
 
     protected override void Start()
     {

@@ -115,6 +115,9 @@ public sealed class Illust : Component
         isTouch = true;
     }
 
+    // Each showing waits for its own appear animation before touches count.
+    protected override void OnEnable() => isTouch = false;
+
     protected override void OnDisable()
     {
         baseManager.ActiveBanner(true);

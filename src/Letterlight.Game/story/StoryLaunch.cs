@@ -14,4 +14,7 @@ internal sealed class StoryLaunch
     public SceneList nextScene = SceneList.none;
     public readonly List<Action> endHandlers = [];
     public storycoverManager.CoverType coverType = storycoverManager.CoverType.normal;
+
+    /// <summary>The next story is a replay (from the album): it moves no progress. Taken by the story when it opens.</summary>
+    public bool isReplay;
 }

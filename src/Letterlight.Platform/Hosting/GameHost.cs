@@ -40,6 +40,9 @@ public sealed class GameHost : IDisposable
         World.Services.Add(Resources);
         World.Services.Add(Audio);
         World.Services.Add(backend.Metrics);
+        // A backend that draws can also draw off-screen and reach the clipboard; the others stand in.
+        World.Services.Add(backend as IOffscreenRenderer ?? new FlatColourRenderer());
+        World.Services.Add(backend as Bridges.IClipboard ?? new Bridges.MemoryClipboard());
         services.Register(World);
         _lastFrameAt = clock.Seconds;
     }

@@ -49,6 +49,38 @@ public static class UIRenderer
         }
     }
 
+    /// <summary>
+    /// The commands one camera sees, enabled or not (an off-screen camera is switched on only to take a
+    /// picture): the widgets on its layers, seen from its position and zoom.
+    /// </summary>
+    public static void RenderCamera(GameWorld world, ITextMetrics metrics, UICamera camera, List<DrawCommand> output)
+    {
+        output.Clear();
+        var entries = new List<WidgetEntry>();
+        UICollector.Collect(world, entries, null);
+        var context = new DrawContext(output, metrics)
+        {
+            CameraPosition = camera.Transform.Position,
+            Zoom = camera.Zoom,
+        };
+        foreach (var e in entries)
+        {
+            if (!camera.Draws(e.Widget.GameObject.Layer) || e.Alpha * e.Widget.Color.A <= 0.001f)
+                continue;
+            context.Widget = e.Widget;
+            context.Alpha = e.Alpha;
+            context.Clip = ToView(e.Clip, context);
+            try
+            {
+                e.Widget.Fill(context);
+            }
+            catch (Exception ex)
+            {
+                Diagnostics.Log.Error($"UIRenderer Fill failed on {e.Widget.GameObject.Name} : {ex.Message}");
+            }
+        }
+    }
+
     /// <summary>Cameras by depth; a world without cameras is seen through one that shows everything.</summary>
     internal static IEnumerable<UICamera?> ActiveCameras(GameWorld world)
     {

@@ -1,3 +1,5 @@
+using Letterlight.Game.Collection;
+using Letterlight.Game.Collection.Layouts;
 using Letterlight.Game.DressUp;
 using Letterlight.Game.DressUp.Layouts;
 using Letterlight.Game.Progression;
@@ -109,7 +111,7 @@ public sealed class FestivalTests : IDisposable
     [Theory]
     [InlineData("illust_b2_1", Illust.ResType.illust)]
     [InlineData("minicut_b3_1", Illust.ResType.minicut)]
-    public void The_picture_popup_shows_an_illustration_or_a_minicut_and_a_tap_closes_it(string picture, Illust.ResType type)
+    public void The_picture_popup_shows_an_illustration_or_a_minicut_a_tap_hides_its_buttons_and_close_closes_it(string picture, Illust.ResType type)
     {
         _s.Game.World.MakeCurrent();
         _s.Game.Popups.openIllustSharePopUp(picture, null, type);
@@ -118,6 +120,9 @@ public sealed class FestivalTests : IDisposable
         Assert.Equal(picture, popup.illust!.illust!.Name);
         _s.Game.H.Advance(illustsharepopup.AppearSeconds + 0.1);
         _s.Game.H.Tap(IllustShareLayout.TouchArea);
+        Assert.False(_s.Game.H.IsShown(IllustShareLayout.CloseButton));
+        _s.Game.H.Tap(IllustShareLayout.TouchArea);
+        _s.Game.H.Tap(IllustShareLayout.CloseButton);
         Assert.True(popup.IsDestroyed);
     }
 }

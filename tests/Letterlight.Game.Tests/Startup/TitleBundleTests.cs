@@ -4,7 +4,6 @@ using Letterlight.Game.Startup;
 using Letterlight.Game.Startup.Layouts;
 using Letterlight.Game.Tests.Content;
 using Letterlight.Platform.Diagnostics;
-using Letterlight.Platform.Objects;
 using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Startup;
@@ -16,7 +15,6 @@ public class TitleBundleTests
     {
         ShowBase = true,
         FirstScene = nameof(SceneList.main),
-        StandInScenes = new Dictionary<string, Action<GameObject>?> { [nameof(SceneList.album)] = null },
     };
 
     private static mainManager TitleWithBundles(TestGame game)

@@ -39,11 +39,12 @@ public class TitleRouteTests
     [Theory]
     [InlineData(TitleLayout.StartButton, "myroom", "")]
     [InlineData(TitleLayout.AlbumButton, "album", "")]
+    [InlineData(TitleLayout.PuzzleButton, "xcollection", "")]
     [InlineData(TitleLayout.EventButton, "", "goldcharge 1")]
     [InlineData(TitleLayout.CouponButton, "", "coupon")]
     public void Each_button_goes_to_its_screen(string button, string scene, string call)
     {
-        using var game = OnTitle(nameof(SceneList.album), nameof(SceneList.xcollection));
+        using var game = OnTitle();
         game.Data.IsPrologue.data = true;
         game.Data.IsTutorial.data = true;
         game.H.Tap(button);
@@ -58,18 +59,16 @@ public class TitleRouteTests
         using var log = Log.Capture();
         using var game = OnTitle();
         game.Services.Replace<ICouponScreen>(new UnavailableCoupons());
-        game.H.Tap(TitleLayout.PuzzleButton);
         game.H.Tap(TitleLayout.CouponButton);
         game.Settle();
         Assert.Equal(["main"], game.Scenes);
-        Assert.Contains("mainManager puzzleRoutine : the scene xcollection is not built yet", log.Texts);
         Assert.Contains("MasterPopUpManager openCouponpopup : the coupon screen is not built yet", log.Texts);
     }
 
     [Fact]
     public void The_event_route_from_another_scene_goes_back_to_the_title_and_opens_the_shop_there()
     {
-        using var game = OnTitle(nameof(SceneList.album));
+        using var game = OnTitle();
         var title = game.Manager<mainManager>(nameof(SceneList.main));
         game.H.Tap(TitleLayout.AlbumButton);
         game.Settle();

@@ -1,10 +1,8 @@
-using Letterlight.Game.Shell.Popups;
 using Letterlight.Game.Save;
 using Letterlight.Game.Story;
 using Letterlight.Platform.Animation;
 using Letterlight.Platform.Audio;
 using Letterlight.Platform.Objects;
-using Letterlight.Platform.UI;
 using Letterlight.Testing;
 
 namespace Letterlight.Game.Tests.Story;
@@ -39,36 +37,9 @@ public sealed class StoryEngineTests : IDisposable
         _content.Write($"global/data/ENG/xml/Episode/normal/{name}.xml",
             "<story><dialogue Idx=\"0\" />" + string.Concat(lines.Select((l, i) => $"<dialogue Idx=\"{i + 1}\" {l} />")) + "</story>");
 
-    /// <summary>A minicut popup that only remembers how to tell the story it closed.</summary>
-    private sealed class MinicutDouble : mLayer, IPopUpSetup<PopUpArgs.Minicut>
-    {
-        public string Picture = "";
-        public Action? Closed;
-
-        public void Setup(PopUpArgs.Minicut args)
-        {
-            Picture = args.imgName;
-            Closed = args.OnClose;
-        }
-
-        public override void Close()
-        {
-            base.Close();
-            Closed?.Invoke();
-        }
-    }
-
     [Fact]
     public void A_minicut_line_fills_its_text_only_when_the_minicut_popup_closes()
     {
-        _game.H.Host.Resources.RegisterPrefab("PopUp/minicutpopup", parent =>
-        {
-            var root = new GameObject(_game.World, "minicutpopup", parent);
-            root.SetActive(false);
-            root.AddComponent<Panel>().Depth = 100;
-            root.AddComponent<MinicutDouble>();
-            return root;
-        });
         Script("minicut", """Bg="cafe" m1="Before." """, """Ani_1="1" Dt_1="minicut_b1_1" name="Naon" m1="After the picture." """);
         _stories.Start(DialogueManager.FolderCategory.normal, "minicut");
         var story = _stories.Story!;
@@ -76,8 +47,8 @@ public sealed class StoryEngineTests : IDisposable
         story.DialogueClicked();
         _game.H.RunUntil(() => _game.World.FindAll("minicutpopup").Any(o => o.ActiveSelf), "the minicut popup opens (through the waiting queue)");
 
-        var popup = _game.World.FindAll("minicutpopup").First().GetComponent<MinicutDouble>()!;
-        Assert.Equal("minicut_b1_1", popup.Picture);
+        var popup = _game.World.FindAll("minicutpopup").First().GetComponent<Letterlight.Game.Collection.minicutpopup>()!;
+        Assert.Equal("minicut_b1_1", popup.ImgName);
         Assert.Equal("[69431E]Before.[-]", story.ShownMent);
         Assert.True(_game.Data.UnlockMinicutList.ContainsItem("minicut_b1_1"));
 

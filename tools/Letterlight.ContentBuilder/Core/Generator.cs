@@ -18,6 +18,7 @@ internal static class Generator
         .. Scenes.EndingIllustrations.Jobs(),
         .. Scenes.FestivalMinicuts.Jobs(),
         .. Scenes.SelectPictures.Jobs(),
+        .. Ui.AlbumSprites.Jobs(),
         .. Audio.Music.Jobs(),
         .. Audio.Effects.Jobs(),
         ContactSheet.Job(),

@@ -33,6 +33,9 @@ internal static class EndingIllustrations
         }
     }
 
+    /// <summary>Man <paramref name="man"/>'s ending picture, as the album's page picture cuts it.</summary>
+    internal static void Draw(SKCanvas c, string man) => Finish(c, man, Endings[man]);
+
     private static void Finish(SKCanvas c, string man, Action<SKCanvas> draw)
     {
         draw(c);

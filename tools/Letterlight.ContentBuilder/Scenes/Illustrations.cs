@@ -9,9 +9,9 @@ namespace Letterlight.ContentBuilder.Scenes;
 /// <summary>Illustrations, minicuts, the puzzle, premium package and share pictures: the cast placed in their places.</summary>
 internal static class Illustrations
 {
-    private sealed record Moment(string Man, string Place, int HerFace, int HisFace, float Warmth);
+    internal sealed record Moment(string Man, string Place, int HerFace, int HisFace, float Warmth);
 
-    private static readonly Moment[] Moments =
+    internal static readonly Moment[] Moments =
     [
         new("b1", "bg/cafe", 2, 2, 0.35f),
         new("b2", "bg/police_station", 6, 6, 0.2f),
@@ -103,7 +103,7 @@ internal static class Illustrations
         c.DrawRect(new SKRect(0, 0, width, height), p);
     }
 
-    private static void Illustration(SKCanvas c, Moment m)
+    internal static void Illustration(SKCanvas c, Moment m)
     {
         var rng = Rng.For("illust-" + m.Man);
         Place(c, m.Place, 720, 1280, 1.15f);
@@ -120,7 +120,7 @@ internal static class Illustrations
 
     private static int HerHair(string man) => man switch { "b1" => 3, "b2" => 1, "b3" => 4, "b4" => 2, _ => 2 };
 
-    private static void Minicut(SKCanvas c, Moment m)
+    internal static void Minicut(SKCanvas c, Moment m)
     {
         var rng = Rng.For("minicut-" + m.Man);
         Place(c, m.Place, 560, 400, 1.4f, 40);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterlight.Game.Collection;
 using Letterlight.Game.Shell.Layouts;
 using Letterlight.Game.Shell.Popups;
 using Letterlight.Game.Shell.Popups.Layouts;
@@ -28,6 +29,8 @@ public static class ShopPopupLayouts
     public static string AnswerOwnedMark(int i) => $"answer_item_{i}_owned";
     public static string AnswerNotSaleMark(int i) => $"answer_item_{i}_notsale";
     public static string LookChangeOkButton(string popupName) => popupName + "_ok";
+
+    public static string LookChangeShareButton(string popupName) => popupName + "_share";
 
     public static readonly IReadOnlyList<string> TextKeys = [BuyCheckTitleKey, AnswerTitleKey, AnswerMentKey, OwnedKey];
 
@@ -155,10 +158,20 @@ public static class ShopPopupLayouts
         ment1.LineSpacing = 4;
         var ment2 = LayoutKit.Label(root, "Ment2", "", new Vector2(0, -262), new Vector2(520, 44), 28, Palette.Teal, PopupParts.TextDepth + 10);
         ment2.Overflow = LabelOverflow.Shrink;
-        var (twit, _) = PopupParts.TextButton(root, popupName + "_share", null, new Vector2(180, -360), new Vector2(160, 70));
-        var twitGold = LayoutKit.Label(twit.GameObject, "Gold", "", new Vector2(0, 3), new Vector2(130, 50), 26, Palette.Paper, PopupParts.TextDepth + 10);
-        twit.GameObject.SetActive(false);
-        var (ok, _) = PopupParts.TextButton(root, LookChangeOkButton(popupName), PopUpText.ConfirmKey, new Vector2(0, -360), ButtonSize);
+        var (twit, twitLabel) = PopupParts.TextButton(root, LookChangeShareButton(popupName), "SHARE", new Vector2(140, -360), new Vector2(240, 84), Palette.Teal);
+        twitLabel.Transform.LocalPosition = new Vector2(-30, 3);
+        LayoutKit.Sprite(twit.GameObject, "GoldIcon", "gold", new Vector2(66, 20), new Vector2(38, 38), PopupParts.TextDepth + 10);
+        var twitGold = LayoutKit.Label(twit.GameObject, "Gold", "", new Vector2(66, -18), new Vector2(90, 30), 22, Color.FromHex("FFE08A"), PopupParts.TextDepth + 11);
+        var (ok, _) = PopupParts.TextButton(root, LookChangeOkButton(popupName), PopUpText.ConfirmKey, new Vector2(-140, -360), new Vector2(240, 84));
+        // The share picture: an off-screen camera over the popup, the frame's size.
+        var shotObj = LayoutKit.Node(root, "ShotCamera");
+        var shotCamera = shotObj.AddComponent<UICamera>();
+        shotCamera.Enabled = false;
+        var box = shotObj.AddComponent<Widget>();
+        box.Size = new Vector2(600, 900);
+        var shot = shotObj.AddComponent<screenShot>();
+        shot.camera = shotCamera;
+        shot.box = box;
         var popup = root.AddComponent<lookchangesharepopup>();
         popup.dontDestroy = true;
         popup.mentLabel_1 = ment1;
@@ -166,8 +179,10 @@ public static class ShopPopupLayouts
         popup.charObj = character;
         popup.twitBtn = twit.GameObject;
         popup.twitGoldLabel = twitGold;
+        popup.sShotCamera = shot;
         popup.particle = Sparkles(root);
         ok.OnClick.Add(popup.OkClick);
+        twit.OnClick.Add(popup.twitBtnClick);
         return root;
     }
 

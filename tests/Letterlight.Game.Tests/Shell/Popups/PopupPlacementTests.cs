@@ -10,12 +10,6 @@ namespace Letterlight.Game.Tests.Shell.Popups;
 
 public sealed class PopupPlacementTests
 {
-    private sealed class ProfileStandIn : mLayer, IPopUpSetup<PopUpArgs.Profile>
-    {
-        public int chIdx = -1;
-        public void Setup(PopUpArgs.Profile args) => chIdx = args.chIdx;
-    }
-
     private static void RegisterLayerTemplates(GameHost host)
     {
         foreach (var layer in new[] { "scene", "Default", "effect" })
@@ -28,14 +22,9 @@ public sealed class PopupPlacementTests
                 return root;
             });
         }
-        host.Resources.RegisterPrefab(MasterPopUpManager.TemplateFolder + "profilepopup", parent =>
-        {
-            var root = new GameObject(parent!.World, "profilepopup", parent);
-            root.AddComponent<ProfileStandIn>();
-            return root;
-        });
-        host.Resources.RegisterPrefab(MasterPopUpManager.TemplateFolder + "minicutpopup", parent =>
-            new GameObject(parent!.World, "minicutpopup", parent).AddComponent<mLayer>().GameObject);
+        // A screen popup whose template takes no arguments.
+        host.Resources.RegisterPrefab(MasterPopUpManager.TemplateFolder + "goldchargepopup", parent =>
+            new GameObject(parent!.World, "goldchargepopup", parent).AddComponent<mLayer>().GameObject);
     }
 
     private static TestGame WithLayerTemplates()
@@ -107,20 +96,16 @@ public sealed class PopupPlacementTests
     public void Unknown_templates_and_the_popups_of_screens_not_built_yet_only_log()
     {
         using var s = PopupScene.Start();
-        s.H.ExpectLog("[vorn] MasterPopUpManager ", atMost: 4);
+        s.H.ExpectLog("[vorn] MasterPopUpManager ", atMost: 2);
         using var log = Log.Capture();
 
         Assert.Null(s.Popups.loadPopUp("nosuchpopup"));
         Assert.Null(s.Popups.openGoldchargepopup(1));
-        Assert.Null(s.Popups.openMinicutpopup("minicut_b1_1", null));
-        Assert.Null(s.Popups.openProfilepopup(1));
 
         Assert.Equal(
             [
                 "[vorn] MasterPopUpManager loadPopUp error : no template PopUp/nosuchpopup",
                 "[vorn] MasterPopUpManager openGoldchargepopup error : goldchargepopup is not available yet",
-                "[vorn] MasterPopUpManager openMinicutpopup error : minicutpopup is not available yet",
-                "[vorn] MasterPopUpManager openProfilepopup error : profilepopup is not available yet",
             ],
             log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text));
         Assert.Empty(PopupScene.Of(s).ActiveLayers);
@@ -133,13 +118,13 @@ public sealed class PopupPlacementTests
         using var s = WithLayerTemplates();
 
         var profile = s.Popups.openProfilepopup(3)!;
-        Assert.Equal(3, profile.GetComponent<ProfileStandIn>()!.chIdx);
+        Assert.Equal(Letterlight.Game.Collection.albumManager.Logic.profileInfo[2].name, profile.GetComponent<Letterlight.Game.Collection.profilepopup>()!.name!.Text);
         Assert.Equal([profile.GetComponent<BCLayer>()!], PopupScene.Of(s).ActiveLayers);
 
-        s.H.ExpectLog("minicutpopup takes no Minicut arguments", atMost: 1);
+        s.H.ExpectLog("goldchargepopup takes no Goldcharge arguments", atMost: 1);
         using var log = Log.Capture();
-        Assert.Null(s.Popups.openMinicutpopup("minicut_01", null));
-        Assert.Contains("[vorn] MasterPopUpManager openMinicutpopup error : minicutpopup takes no Minicut arguments", log.Texts);
+        Assert.Null(s.Popups.openGoldchargepopup(2));
+        Assert.Contains("[vorn] MasterPopUpManager openGoldchargepopup error : goldchargepopup takes no Goldcharge arguments", log.Texts);
         Assert.Empty(PopupScene.Of(s).WaitLayers);
     }
 }
