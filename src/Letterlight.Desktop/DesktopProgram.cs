@@ -67,6 +67,10 @@ internal static class DesktopProgram
         var services = PlatformServices.ForDesktop(settings.DataDir, settings.Language);
         LogFile.Open(services.Paths.DataFolder);
         Log.Info($"DesktopProgram data folder : {services.Paths.DataFolder}");
+        // The servers run beside the game unless every address is given; --offline plays without any.
+        // Started before the window, so they get going while it opens; never waited for.
+        using var servers = options.Offline || EmbeddedServers.AllGiven(settings) ? null
+            : EmbeddedServers.Start(services.Paths.DataFolder, services.Paths.CacheFolder, content, settings.PackageName);
         RaylibBackend backend;
         try
         {
@@ -82,8 +86,6 @@ internal static class DesktopProgram
         // The Latin font and, most likely, the language's: found while the first screens load.
         var language = settings.Language ?? System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
         backend.Fonts.Library.Prefetch(FontKeys.All.Where(k => k == FontKeys.Latin || k == language));
-        // The servers run here unless every address is given; --offline plays without any.
-        using var servers = options.Offline || EmbeddedServers.AllGiven(settings) ? null : EmbeddedServers.Start(services.Paths.DataFolder, content, settings.PackageName);
         settings = options.Offline ? EmbeddedServers.Offline(settings) : servers?.Apply(settings) ?? settings;
         // The host owns the backend and closes the window when disposed.
         using var host = new GameHost(backend, new RealClock(), services, [.. content]);

@@ -1,71 +1,121 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
-using Letterlight.Services;
-using Letterlight.Services.Hosting;
-using Letterlight.Services.Storage;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.Extensions.Logging;
 using GameLog = Letterlight.Platform.Diagnostics.Log;
 
 namespace Letterlight.Desktop;
 
 /// <summary>
-/// The game's servers inside the program, for a player on their own machine: started on the loopback
-/// address at a free port before the game is assembled, on a SQLite file in the data folder, seeded from
-/// the content; every base address the settings leave empty points at them. They stop with the game.
-/// In-process rather than a child process: nothing can outlive the game or be left behind by a crash,
-/// there is no second program to find, and start-up costs one runtime.
+/// The game's servers for a player on their own machine: letterlight-server run as a child process on the
+/// loopback address, on a SQLite file in the data folder, seeded from the content, with the bundles put
+/// into the game's download cache. The port is chosen here, so every base address the settings leave empty
+/// points at the servers at once; nothing waits for them: a request made before they answer fails as a
+/// network failure does. A child process rather than the servers inside the game: the game keeps its own
+/// memory and its start-up time, and the servers' runtime starts beside it. The child ends with the game:
+/// it is killed when the game ends, and it watches the game's process id for a game that was killed.
 /// </summary>
 internal sealed class EmbeddedServers : IDisposable
 {
-    private readonly WebApplication _app;
+    public const string FolderName = "server";
+    public const string LogFileName = "server.log";
 
-    private EmbeddedServers(WebApplication app, string baseUrl)
+    private readonly Process _process;
+    private volatile bool _stopping;
+
+    private EmbeddedServers(Process process, string baseUrl, string logFile)
     {
-        _app = app;
+        _process = process;
         BaseUrl = baseUrl;
+        LogFile = logFile;
     }
 
     /// <summary>"http://127.0.0.1:PORT".</summary>
     public string BaseUrl { get; }
 
+    /// <summary>Where the child's output goes.</summary>
+    public string LogFile { get; }
+
+    /// <summary>The child's process id.</summary>
+    public int ProcessId => _process.Id;
+
     /// <summary>True when every server address is given, so nothing needs to run here.</summary>
     public static bool AllGiven(Game.GameSettings s) =>
         s.BillingUrl != null && s.CouponUrl != null && s.EventUrl != null && s.AdUrl != null && s.ContentUrl != null && s.PolicyUrl != null;
 
-    /// <summary>The servers for this data folder, or null (logged) when they cannot start: the game then plays without them.</summary>
-    public static EmbeddedServers? Start(string dataFolder, IReadOnlyList<string> contentRoots, string packageName)
+    /// <summary>
+    /// Starts the servers for this data folder without waiting for them, or null (logged) when they cannot
+    /// be started: the game then plays without them.
+    /// </summary>
+    public static EmbeddedServers? Start(string dataFolder, string cacheFolder, IReadOnlyList<string> contentRoots, string packageName)
     {
-        var folder = Path.Combine(dataFolder, "server");
+        var folder = Path.Combine(dataFolder, FolderName);
         try
         {
-            Directory.CreateDirectory(folder);
-            var options = new ServicesOptions
+            if (ServerProgram.Find() is not { } program)
             {
-                Database = DatabaseAddress.Sqlite(Path.Combine(folder, "services.db")),
-                StaticFolder = Path.Combine(folder, "static"),
-                ContentRoots = contentRoots,
-                AdminToken = AdminToken(Path.Combine(folder, "admin-token")),
-                SandboxStore = true,
-                StoreKeyFile = Path.Combine(folder, "store-key.pem"),
-                Seed = true,
-                PackageName = packageName,
-                // One player on the loopback address: no limits to trip over.
-                PerAddressPerMinute = 0,
-                PerUserPerMinute = 0,
-            };
-            var app = ServicesApp.Build(options, ["http://127.0.0.1:0"], logging: l => l.AddProvider(new GameLogProvider()).SetMinimumLevel(LogLevel.Warning));
-            ServicesApp.StartAsync(app).GetAwaiter().GetResult();
-            var servers = new EmbeddedServers(app, ServicesApp.Address(app));
-            GameLog.Info($"EmbeddedServers started at {servers.BaseUrl}");
+                GameLog.Error($"[vorn] EmbeddedServers Start error : letterlight-server is not beside the game ({AppContext.BaseDirectory}); the game plays without its servers");
+                return null;
+            }
+            Directory.CreateDirectory(folder);
+            var port = LoopbackPort.Choose(Path.Combine(folder, LoopbackPort.FileName));
+            var baseUrl = $"http://127.0.0.1:{port}";
+            var log = Path.Combine(folder, LogFileName);
+            var psi = program.StartInfo();
+            foreach (var a in Arguments(folder, cacheFolder, contentRoots, packageName, baseUrl, log))
+                psi.ArgumentList.Add(a);
+            // The child writes its own log; the pipes only carry what the runtime says before it does.
+            psi.RedirectStandardOutput = true;
+            psi.RedirectStandardError = true;
+            psi.RedirectStandardInput = true;
+            var process = new Process { StartInfo = psi, EnableRaisingEvents = true };
+            var servers = new EmbeddedServers(process, baseUrl, log);
+            process.OutputDataReceived += (_, e) => servers.Relay(e.Data);
+            process.ErrorDataReceived += (_, e) => servers.Relay(e.Data);
+            process.Exited += (_, _) => servers.OnExited();
+            process.Start();
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            GameLog.Info($"EmbeddedServers started at {baseUrl} (process {process.Id}, log {log})");
             return servers;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or System.Data.Common.DbException
-            or Microsoft.EntityFrameworkCore.DbUpdateException or CryptographicException or InvalidDataException or System.Text.Json.JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or System.ComponentModel.Win32Exception
+            or System.Net.Sockets.SocketException or CryptographicException)
         {
             GameLog.Error($"[vorn] EmbeddedServers Start error : {e.GetType().Name}: {e.Message}; the game plays without its servers");
             return null;
         }
     }
+
+    /// <summary>The serve command: as the embedded servers always ran, plus the parent's id, the log and the game's cache.</summary>
+    internal static IReadOnlyList<string> Arguments(string folder, string cacheFolder, IReadOnlyList<string> contentRoots, string packageName, string baseUrl, string log)
+    {
+        var args = new List<string>
+        {
+            "serve",
+            "--db", "sqlite:" + Path.Combine(folder, "services.db"),
+            "--listen", baseUrl,
+            "--static", Path.Combine(folder, "static"),
+            "--admin-token-file", AdminToken(Path.Combine(folder, "admin-token")),
+            "--sandbox-store",
+            "--store-key", Path.Combine(folder, "store-key.pem"),
+            "--seed",
+            "--package-name", packageName,
+            // One player on the loopback address: no limits to trip over.
+            "--rate-per-address", "0",
+            "--rate-per-user", "0",
+            "--parent-pid", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--log-file", log,
+            "--game-cache", cacheFolder,
+            "--game-content-address", ContentAddress(baseUrl),
+        };
+        foreach (var root in contentRoots)
+        {
+            args.Add("--content");
+            args.Add(Path.GetFullPath(root));
+        }
+        return args;
+    }
+
+    private static string ContentAddress(string baseUrl) => baseUrl + "/bundles";
 
     /// <summary>The settings with every empty server address pointing here.</summary>
     public Game.GameSettings Apply(Game.GameSettings s) => s with
@@ -74,7 +124,7 @@ internal sealed class EmbeddedServers : IDisposable
         CouponUrl = s.CouponUrl ?? BaseUrl,
         EventUrl = s.EventUrl ?? BaseUrl,
         AdUrl = s.AdUrl ?? BaseUrl + "/",
-        ContentUrl = s.ContentUrl ?? BaseUrl + "/bundles",
+        ContentUrl = s.ContentUrl ?? ContentAddress(BaseUrl),
         PolicyUrl = s.PolicyUrl ?? BaseUrl,
     };
 
@@ -84,57 +134,63 @@ internal sealed class EmbeddedServers : IDisposable
         BillingUrl = null, CouponUrl = null, EventUrl = null, AdUrl = null, ContentUrl = null, PolicyUrl = null,
     };
 
-    /// <summary>The installation's admin token (for the operator command line on this machine), made once, readable by the user only.</summary>
+    /// <summary>The installation's admin token file (for the operator command line on this machine), made once, readable by the user only.</summary>
     private static string AdminToken(string file)
     {
         if (File.Exists(file))
-            return File.ReadAllText(file).Trim();
+            return file;
         var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(24)).ToLowerInvariant();
         var create = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
             create.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         using (var writer = new StreamWriter(new FileStream(file, create)))
             writer.Write(token);
-        return token;
+        return file;
     }
 
-    public void Dispose()
+    private void Relay(string? line)
+    {
+        if (!string.IsNullOrEmpty(line))
+            GameLog.Info("letterlight-server: " + line);
+    }
+
+    /// <summary>Servers that end while the game plays (a taken port, a broken database): logged; play goes on without them.</summary>
+    private void OnExited()
+    {
+        if (_stopping)
+            return;
+        var code = SafeExitCode();
+        GameLog.Error($"[vorn] EmbeddedServers run error : letterlight-server ended with code {code} (see {FolderName}/{LogFileName}); the game plays without its servers");
+    }
+
+    private int? SafeExitCode()
     {
         try
         {
-            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(5));
-            _app.StopAsync(limit.Token).GetAwaiter().GetResult();
-            _app.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            return _process.ExitCode;
         }
-        catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
+        catch (InvalidOperationException)
         {
-            GameLog.Warning($"EmbeddedServers stop : {e.Message}");
+            return null;
         }
     }
 
-    /// <summary>The servers' warnings and errors in the game's log (and its log file).</summary>
-    private sealed class GameLogProvider : ILoggerProvider
+    /// <summary>Ends the child with the game (its data is written as each request is answered).</summary>
+    public void Dispose()
     {
-        public ILogger CreateLogger(string categoryName) => new GameLogger();
-
-        public void Dispose()
+        _stopping = true;
+        try
         {
-        }
-
-        private sealed class GameLogger : ILogger
-        {
-            public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
-
-            public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Warning;
-
-            public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+            if (!_process.HasExited)
             {
-                var text = formatter(state, exception);
-                if (logLevel >= LogLevel.Error)
-                    GameLog.Error(text.StartsWith("[vorn]", StringComparison.Ordinal) ? text : "[vorn] EmbeddedServers " + text);
-                else if (logLevel == LogLevel.Warning)
-                    GameLog.Warning("EmbeddedServers " + text);
+                _process.Kill(entireProcessTree: true);
+                _process.WaitForExit(2000);
             }
         }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException)
+        {
+            GameLog.Warning($"EmbeddedServers stop : {e.Message}");
+        }
+        _process.Dispose();
     }
 }

@@ -27,21 +27,55 @@ internal static class ServeCommand
     private static readonly Option<string?> TimeZone = new("--time-zone") { Description = "zone of the server time (IANA id; default the machine's)" };
     private static readonly Option<bool> Seed = new("--seed") { Description = "seed an empty database and static folder from the content" };
     private static readonly Option<bool> NoMigrate = new("--no-migrate") { Description = "do not apply migrations at start" };
+    private static readonly Option<string?> PackageName = new("--package-name") { Description = $"the game's store package id the seed is for (default {ServicesOptions.DefaultPackageName})" };
+    private static readonly Option<int?> ParentPid = new("--parent-pid") { Description = "stop when the process of this id is gone (the game that runs its own servers)" };
+    private static readonly Option<string?> LogFile = new("--log-file") { Description = "append the server's output to this file instead of the console" };
+    private static readonly Option<string?> GameCache = new("--game-cache") { Description = "a game's download cache on this machine to put the published bundles in, as downloaded from --game-content-address" };
+    private static readonly Option<string?> GameContentAddress = new("--game-content-address") { Description = "the bundles' address as that game downloads them, e.g. http://127.0.0.1:PORT/bundles" };
+
+    /// <summary>The exit code of a server that cannot listen on its address (taken, or not this machine's).</summary>
+    public const int ExitCannotListen = 3;
 
     public static Command Serve()
     {
         var command = new Command("serve", "run one server instance (several may share one PostgreSQL database)")
         {
             Db, Listen, BasePath, Static, Content, TokenFile, RateAddress, RateUser, Sandbox, StoreKey, StorePublicKey, TimeZone, Seed, NoMigrate,
+            PackageName, ParentPid, LogFile, GameCache, GameContentAddress,
         };
         command.SetAction(async (result, ct) =>
         {
+            if (result.GetValue(LogFile) is { } log)
+                ToLogFile(log);
             var options = Options(result);
             var urls = result.GetValue(Listen) is { Length: > 0 } l ? l : ["http://0.0.0.0:8080"];
             await using var app = ServicesApp.Build(options, urls);
-            await ServicesApp.StartAsync(app, ct);
+            using var stop = CancellationTokenSource.CreateLinkedTokenSource(ct);
+            if (result.GetValue(ParentPid) is { } parent)
+            {
+                ParentWatch.Start(parent, () =>
+                {
+                    Console.WriteLine($"letterlight-server: the process {parent} that started it is gone; stopping");
+                    stop.Cancel();
+                    app.Lifetime.StopApplication();
+                });
+            }
+            try
+            {
+                await ServicesApp.StartAsync(app, stop.Token);
+            }
+            catch (IOException e)
+            {
+                // Kestrel's "address already in use" and its kind: said plainly, for whoever started it.
+                Console.Error.WriteLine($"letterlight-server: cannot listen on {string.Join(", ", urls)}: {e.Message}");
+                return ExitCannotListen;
+            }
+            catch (OperationCanceledException) when (stop.IsCancellationRequested)
+            {
+                return 0;
+            }
             Console.WriteLine($"letterlight-server: listening on {string.Join(", ", urls)}{options.BasePath}, storage {options.Database.Provider}");
-            await app.WaitForShutdownAsync(ct);
+            await app.WaitForShutdownAsync(stop.Token);
             return 0;
         });
         return command;
@@ -101,7 +135,20 @@ internal static class ServeCommand
             TimeZone = result.GetValue(TimeZone) is { } zone ? TimeZoneInfo.FindSystemTimeZoneById(zone) : TimeZoneInfo.Local,
             Seed = result.GetValue(Seed),
             Migrate = !result.GetValue(NoMigrate),
+            PackageName = result.GetValue(PackageName) ?? ServicesOptions.DefaultPackageName,
+            GameCacheFolder = result.GetValue(GameCache) is { } cache ? Path.GetFullPath(cache) : null,
+            GameContentAddress = result.GetValue(GameContentAddress),
         };
+    }
+
+    /// <summary>Everything the server writes to the console goes to the end of the file (its folder made when missing).</summary>
+    private static void ToLogFile(string file)
+    {
+        if (Path.GetDirectoryName(Path.GetFullPath(file)) is { } dir)
+            Directory.CreateDirectory(dir);
+        var writer = new StreamWriter(new FileStream(file, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        Console.SetOut(writer);
+        Console.SetError(writer);
     }
 
     /// <summary>The repository's content folders, when the program runs from a build inside it.</summary>

@@ -46,5 +46,11 @@ public sealed record ServicesOptions
     /// <summary>The game's store package id the seed is for.</summary>
     public string PackageName { get; init; } = DefaultPackageName;
 
+    /// <summary>The download cache of a game on this machine to put the published bundles in (null: none).</summary>
+    public string? GameCacheFolder { get; init; }
+
+    /// <summary>The bundles' address as that game downloads them ("http://127.0.0.1:PORT/bundles").</summary>
+    public string? GameContentAddress { get; init; }
+
     public const string DefaultPackageName = "com.vorn.letterlight";
 }

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Security.Cryptography;
-using System.Text;
 using Letterlight.Platform.Diagnostics;
 using Letterlight.Platform.Net;
 using Letterlight.Platform.Scenes;
@@ -93,7 +90,7 @@ public sealed class BundleStorage
 
     /// <summary>
     /// Drops the cached copy of one address and version (a copy that failed its checks would otherwise be
-    /// served again on every retry). The cache names its files by the SHA-256 of the address and the version.
+    /// served again on every retry).
     /// </summary>
     public void Forget(string url, int version)
     {
@@ -108,6 +105,5 @@ public sealed class BundleStorage
         }
     }
 
-    internal static string CachedFile(DownloadCache cache, string url, int version) =>
-        Path.Combine(cache.Folder, $"{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url)))}-v{version.ToString(CultureInfo.InvariantCulture)}");
+    internal static string CachedFile(DownloadCache cache, string url, int version) => DownloadCache.PathIn(cache.Folder, url, version);
 }

@@ -123,7 +123,12 @@ public sealed class TimeManager : Component
     {
         if (request.Error is { } error)
         {
-            Log.Error($"[vorn] TimeManager GetServerTime error : {error}");
+            // No answer at all (no network, or the game's own servers still starting) is a warning: the
+            // next scene asks again. A server that answers with a failure is an error.
+            if (request.StatusCode == 0)
+                Log.Warning($"[vorn] TimeManager GetServerTime error : {error}");
+            else
+                Log.Error($"[vorn] TimeManager GetServerTime error : {error}");
             return;
         }
         var body = request.Text;

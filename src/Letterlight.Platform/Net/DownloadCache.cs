@@ -82,9 +82,19 @@ public sealed partial class DownloadCache
     /// <summary>Writes the new copy, then removes older versions of the address. Failures only cost the copy.</summary>
     private void Keep(string url, int version, byte[] body)
     {
+        if (!Put(Folder, url, version, body, out var error))
+            Log.Warning($"Download cache: cannot keep {HttpAddress.ForLog(url)}: {error}");
+    }
+
+    /// <summary>
+    /// Puts a copy of an address and version into a cache folder as a download would keep it (another
+    /// program may fill the cache of a game that downloads from it): whole or absent, older versions removed.
+    /// </summary>
+    public static bool Put(string folder, string url, int version, ReadOnlySpan<byte> body, out string error)
+    {
         var hash = HashOf(url);
-        var final = PathOf(url, version);
-        var temporary = Path.Combine(Folder, $"{hash}.{Guid.NewGuid():N}.tmp");
+        var final = PathIn(folder, url, version);
+        var temporary = Path.Combine(folder, $"{hash}.{Guid.NewGuid():N}.tmp");
         try
         {
             using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
@@ -96,16 +106,26 @@ public sealed partial class DownloadCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Download cache: cannot keep {HttpAddress.ForLog(url)}: {e.Message}");
+            error = e.Message;
             TryDelete(temporary);
-            return;
+            return false;
         }
-        foreach (var older in Directory.EnumerateFiles(Folder, hash + "-v*"))
+        foreach (var older in Directory.EnumerateFiles(folder, hash + "-v*"))
         {
             if (!string.Equals(older, final, StringComparison.Ordinal))
                 TryDelete(older);
         }
+        error = "";
+        return true;
     }
+
+    /// <summary>True when the folder keeps some version of the address.</summary>
+    public static bool HasAnyVersion(string folder, string url) =>
+        Directory.Exists(folder) && Directory.EnumerateFiles(folder, HashOf(url) + "-v*").Any();
+
+    /// <summary>The file of an address and version in a cache folder.</summary>
+    public static string PathIn(string folder, string url, int version) =>
+        Path.Combine(folder, $"{HashOf(url)}-v{version.ToString(CultureInfo.InvariantCulture)}");
 
     private bool Prepare()
     {
@@ -124,8 +144,7 @@ public sealed partial class DownloadCache
         }
     }
 
-    private string PathOf(string url, int version) =>
-        Path.Combine(Folder, $"{HashOf(url)}-v{version.ToString(CultureInfo.InvariantCulture)}");
+    private string PathOf(string url, int version) => PathIn(Folder, url, version);
 
     private static string HashOf(string url) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url ?? "")));

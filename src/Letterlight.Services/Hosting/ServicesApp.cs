@@ -34,7 +34,7 @@ public static class ServicesApp
         if (logging != null)
             logging(builder.Logging);
         else
-            builder.Logging.AddSimpleConsole(o => o.SingleLine = true).SetMinimumLevel(LogLevel.Warning);
+            builder.Logging.AddSimpleConsole(o => o.SingleLine = true).SetMinimumLevel(LogLevel.Warning).AddFilter("Letterlight.Services", LogLevel.Information);
         // A failed command is reported by the error handler with the request; the first start probes a missing table.
         builder.Logging.AddFilter("Microsoft.EntityFrameworkCore.Database.Command", LogLevel.None);
         builder.WebHost.UseUrls([.. urls]);
@@ -150,6 +150,12 @@ public static class ServicesApp
             var file = new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder(options.Database.ConnectionString).DataSource;
             if (Path.GetDirectoryName(Path.GetFullPath(file)) is { } dir)
                 Directory.CreateDirectory(dir);
+        }
+        if (options.Seed)
+        {
+            // The bundles first: a game on this machine looks for them as soon as its title shows.
+            var log = services.GetService<ILoggerFactory>()?.CreateLogger("Letterlight.Services");
+            log?.LogInformation("bundles: {Published}; {Cached}", BundlePublisher.Publish(options, force: false), GameCacheFiller.Fill(options));
         }
         if (options.Migrate)
             await db.Database.MigrateAsync(ct);

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Letterlight.Services.Content;
 using Letterlight.Services.Coupons;
 using Letterlight.Services.Storage;
 using Microsoft.EntityFrameworkCore;
@@ -8,8 +7,9 @@ namespace Letterlight.Services.Seed;
 
 /// <summary>
 /// Fills an empty database and static folder from the content files: the product catalogue, the
-/// welcome coupon, the launch event, the house ads with their generated pictures, the policy pages and
-/// the content bundles. Each kind is seeded only while it is empty, so seeding again changes nothing.
+/// welcome coupon, the launch event, the house ads with their generated pictures and the policy pages
+/// (the content bundles are published before, by the preparation). Each kind is seeded only while it is
+/// empty, so seeding again changes nothing.
 /// </summary>
 public static class Seeder
 {
@@ -28,7 +28,6 @@ public static class Seeder
         }
         AdPictures.WriteMissing(Path.Combine(options.StaticFolder, "ads"));
         CopyPolicyPages(options);
-        BundlePublisher.Publish(options, force: false);
     }
 
     private static async Task SeedData(ServicesDb db, ServicesOptions options, SeedFile seed, DateTime now, CancellationToken ct)

@@ -120,14 +120,16 @@ public sealed class TimeManagerTests : IDisposable
     public void An_unreachable_server_leaves_no_time_after_four_attempts_and_the_next_fetch_tries_four_again()
     {
         var time = Make($"http://127.0.0.1:{LoopbackServer.FreePort()}");
-        var failures = Failures();
+        // No answer is a warning, not an error: the game's own servers may still be starting.
+        using var log = Log.Capture();
+        int Refused() => log.Texts.Count(t => t.StartsWith("[vorn] TimeManager GetServerTime error : Connection refused", StringComparison.Ordinal));
         time.startGetServerTime();
-        H.RunUntilReplied(() => failures.Count == 4, "four refused attempts");
+        H.RunUntilReplied(() => Refused() == 4, "four refused attempts");
         H.Step(30);
-        Assert.Equal((4, 4, false), (failures.Count, time.Attempts, time.isSuccess));
+        Assert.Equal((4, 4, false), (Refused(), time.Attempts, time.isSuccess));
         Assert.Equal(Clock.Now, time.Now);
         time.startGetServerTime();
-        H.RunUntilReplied(() => failures.Count == 8, "four more refused attempts");
+        H.RunUntilReplied(() => Refused() == 8, "four more refused attempts");
         Assert.Equal(8, time.Attempts);
     }
 
