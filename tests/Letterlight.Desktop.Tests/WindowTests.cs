@@ -124,7 +124,7 @@ public class WindowTests
     }
 
     [SkippableFact]
-    public void With_its_own_servers_the_game_has_server_time_and_downloads_the_bundles_before_the_story()
+    public void With_its_own_servers_a_first_play_finds_the_bundles_in_its_cache_and_the_servers_end_with_the_game()
     {
         Skip.IfNot(GameProcess.HasDisplay, "no display (the test command runs this under xvfb-run)");
         var dir = Directory.CreateTempSubdirectory("ll-window-");
@@ -132,16 +132,11 @@ public class WindowTests
         {
             var cover = Path.Combine(dir.FullName, "cover.png");
             var script = Path.Combine(dir.FullName, "online.script");
-            // Server time grants the day's attendance; the start button finds no bundles and offers the download.
+            // No download offer: the start button leads straight to the cover's name input.
             File.WriteAllText(script, $"""
-                waitfor RewardOkBtn 60
-                expect Daily Check-in
-                tap RewardOkBtn
-                wait 1
+                waitfor btn_start 60
                 tap btn_start
-                waitfor OkBtn 30
-                tap OkBtn
-                waitfor name_input 90
+                waitfor name_input 20
                 wait 1
                 screenshot {cover}
                 quit
@@ -150,12 +145,37 @@ public class WindowTests
             var result = GameProcess.Run(["--script", script, "--data-dir", data, "--lang", "en", "--silent"], TimeSpan.FromSeconds(150));
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Output}\n{result.Errors}");
             var log = File.ReadAllText(Path.Combine(data, "letterlight.log"));
-            Assert.Contains("EmbeddedServers started at http://127.0.0.1:", log);
             Assert.DoesNotContain("unavailable", log, StringComparison.OrdinalIgnoreCase);
             Assert.DoesNotContain("Error ", log);
-            Assert.True(File.Exists(Path.Combine(data, "server", "static", "bundles", "Standalones", "ENG", "1", "BundleData.llb")));
+            Assert.Contains("listening on http://127.0.0.1:", File.ReadAllText(Path.Combine(data, "server", "server.log")));
+            Assert.True(ServersProcess.IsGone(ServersProcess.Id(log)), "the servers outlived the game");
             using var bitmap = SKBitmap.Decode(cover);
             Assert.Equal(720, bitmap.Width);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    [SkippableFact]
+    public void A_killed_game_leaves_no_servers_running()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "no display (the test command runs this under xvfb-run)");
+        var dir = Directory.CreateTempSubdirectory("ll-window-");
+        try
+        {
+            var script = Path.Combine(dir.FullName, "idle.script");
+            File.WriteAllText(script, "waitfor btn_start 60\nwait 120\nquit\n");
+            var data = Path.Combine(dir.FullName, "data");
+            using var game = GameProcess.Start(["--script", script, "--data-dir", data, "--lang", "en", "--silent"]);
+            var serverLog = Path.Combine(data, "server", "server.log");
+            Assert.True(ServersProcess.WaitFor(() => File.Exists(serverLog) && File.ReadAllText(serverLog).Contains("listening on", StringComparison.Ordinal), TimeSpan.FromSeconds(60)), "the servers did not start");
+            var servers = ServersProcess.Id(File.ReadAllText(Path.Combine(data, "letterlight.log")));
+            Assert.False(ServersProcess.IsGone(servers));
+            game.Kill(); // SIGKILL: the game cannot stop them itself
+            game.WaitForExit();
+            Assert.True(ServersProcess.WaitFor(() => ServersProcess.IsGone(servers), TimeSpan.FromSeconds(5)), "the servers outlived the killed game");
         }
         finally
         {
