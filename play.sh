@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Builds and plays Letterlight with its servers running inside the game on this machine (--offline: none).
+# Builds and plays Letterlight with its servers running beside the game on this machine (--offline: none).
 # Options after the script name go to the game (see --help).
 set -euo pipefail
 cd "$(dirname "$0")"
