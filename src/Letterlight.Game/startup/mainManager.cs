@@ -174,7 +174,7 @@ public class mainManager : BCScene
 
     // ---- bundle readiness ----
 
-    /// <summary>Waits for the bundle index, then checks the cache; a failed index only logs.</summary>
+    /// <summary>Waits for the bundle index, then checks the cache; a failed index logs and is asked for again for the next press.</summary>
     public IEnumerator InitCheck()
     {
         var bundles = Bundles;
@@ -184,6 +184,9 @@ public class mainManager : BCScene
         if (bundles.nowState == ProcessState.DataLoadFailed)
         {
             Log.Error("BMData 불러오기 실패");
+            // Asked for again at once, so that pressing again can go on once the server answers
+            // (the game's own servers may still have been starting).
+            bundles.InitData(null);
             yield break;
         }
         CacheCheck();

@@ -76,6 +76,28 @@ public class TitleBundleTests
     }
 
     [Fact]
+    public void An_index_the_server_could_not_give_yet_is_asked_for_again_and_the_next_press_goes_on()
+    {
+        using var fixture = new BundleFixture();
+        // The first reading of the index (four attempts, each for the new and the cached version) finds no server.
+        var refusals = 8;
+        fixture.Server.FailWith = path => Interlocked.Decrement(ref refusals) >= 0 ? 503 : null;
+        using var game = new TestGame(OnTitle(fixture.Game));
+        game.H.ExpectLog("Download BMData failed.");
+        var failed = game.H.ExpectLog("BMData 불러오기 실패", atMost: 1);
+        var title = TitleWithBundles(game);
+        title.albumClick();
+        game.H.RunUntilReal(() => !title.isChecking, "the check gives up");
+        Assert.Equal(1, failed.Count);
+        Assert.Equal(["main"], game.Scenes);
+
+        var bundles = AdvancedBundleManager.Instance;
+        game.H.RunUntilReal(() => bundles.nowState == ProcessState.InitComplete, "the index is read again");
+        title.albumClick();
+        game.H.RunUntilReal(() => game.H.VisibleTexts.Contains(game.Translate("RESOURCE_NONE")), "the download is offered");
+    }
+
+    [Fact]
     public void A_bundle_index_that_cannot_be_read_only_logs_and_the_button_can_be_pressed_again()
     {
         using var content = new TempFolder();
