@@ -72,6 +72,7 @@ internal sealed class EmbeddedServers : IDisposable
             process.ErrorDataReceived += (_, e) => servers.Relay(e.Data);
             process.Exited += (_, _) => servers.OnExited();
             process.Start();
+            LowerPriority(process);
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
             GameLog.Info($"EmbeddedServers started at {baseUrl} (process {process.Id}, log {log})");
@@ -146,6 +147,19 @@ internal sealed class EmbeddedServers : IDisposable
         using (var writer = new StreamWriter(new FileStream(file, create)))
             writer.Write(token);
         return file;
+    }
+
+    /// <summary>The servers' start-up (a runtime, the first bundle packing) gives way to the game's first screens.</summary>
+    private static void LowerPriority(Process process)
+    {
+        try
+        {
+            process.PriorityClass = ProcessPriorityClass.BelowNormal;
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or PlatformNotSupportedException)
+        {
+            GameLog.Warning($"EmbeddedServers : the servers keep their priority: {e.Message}");
+        }
     }
 
     private void Relay(string? line)
