@@ -99,7 +99,9 @@ internal static partial class WindowBench
             var script = Path.Combine(data.FullName, "phases.script");
             File.WriteAllText(script, Phases.Replace("@OUT@", marks).Replace("@ADVANCE@", advance));
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in new[] { dll, "--silent", "--lang", "ko", "--script", script, "--data-dir", Path.Combine(data.FullName, "data") })
+            // Offline: the servers run in a process of their own, and a first run with server time opens the
+            // attendance popup over the start button, which this script does not expect.
+            foreach (var a in new[] { dll, "--offline", "--silent", "--lang", "ko", "--script", script, "--data-dir", Path.Combine(data.FullName, "data") })
                 psi.ArgumentList.Add(a);
             var started = Stopwatch.StartNew();
             using var p = Process.Start(psi)!;
