@@ -231,7 +231,7 @@ public class WindowTests
                 wait 1
                 type ABCDEFG
                 frames 5
-                wait 4
+                wait 10
                 dump {dump}
                 quit
                 """);
@@ -246,7 +246,8 @@ public class WindowTests
             using var game = System.Diagnostics.Process.Start(psi)!;
             var errors = game.StandardError.ReadToEndAsync();
             // Five Backspaces a few milliseconds apart, each pressed and released inside one frame, while the
-            // script waits (with no pause at all, GLFW would take them for the key's auto-repeat).
+            // script waits (with no pause at all, GLFW would take them for the key's auto-repeat). The wait is
+            // long so that a loaded machine's xdotool still finds the window within it.
             string? line;
             while ((line = await game.StandardOutput.ReadLineAsync()) != null && !line.Contains("automation line 8", StringComparison.Ordinal))
             {
