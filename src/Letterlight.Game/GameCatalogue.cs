@@ -4,6 +4,7 @@ using Letterlight.Game.DressUp;
 using Letterlight.Game.Economy;
 using Letterlight.Game.Progression;
 using Letterlight.Game.Save;
+using Letterlight.Game.Services;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Shell.Popups;
 using Letterlight.Game.Startup;
@@ -28,5 +29,6 @@ public static class GameCatalogue
         RoomPart.Declare(),
         SelectionPart.Declare(),
         CollectionPart.Declare(),
+        ServicesPart.Declare(),
     ];
 }

@@ -42,6 +42,9 @@ public static class DataKey
     public const string IsNmEnding = "PlPrf_Data_IsNmEnding";
     public const string IsAutoRestored_IAP = "PlPrf_Data_IsAutoRestored_IAP";
 
+    /// <summary>The coupon and event grants in flight (appended: older whole-save texts end before it).</summary>
+    public const string GrantJournal = "PlPrf_Data_GrantJournal";
+
     /// <summary>The older name entry of the restore points (lower-case k); not part of the whole-save text.</summary>
     public const string OldRestoreListKey = "PlPrf_Data_RestoreListkey";
 
@@ -51,6 +54,6 @@ public static class DataKey
         VideoCount, VideoTime, DailyGoldTime, Episode, GameState, FlowState, StorySelect, IsDateDone, IsSpDateDone,
         IsFestivalDone, IsCharacterLock, IsAlbumUnLock, UnlockMinicutList, ItemBuyList, ItemEquipData, SharedIllust,
         BoyLikeScores, IsCompleteSNSEvent, CouponID, IsUnlockPuzzle, IsFirstSeletScroll, IsFirstPreviewBtn,
-        DailyCheckBoxs, IsReview, IsNmEnding, IsAutoRestored_IAP,
+        DailyCheckBoxs, IsReview, IsNmEnding, IsAutoRestored_IAP, GrantJournal,
     ];
 }

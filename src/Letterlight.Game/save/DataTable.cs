@@ -89,6 +89,7 @@ public sealed partial class DataTable
         IsReview = new mBool(prefs, DataKey.IsReview);
         IsNmEnding = new mBool(prefs, DataKey.IsNmEnding);
         IsAutoRestored_IAP = new mBool(prefs, DataKey.IsAutoRestored_IAP);
+        GrantJournal = new mString(prefs, DataKey.GrantJournal);
         BoyLikeScores = new BoyLikeScoresClass(this);
         IsEnding = new IsEndingClass(this);
         Init();
@@ -149,6 +150,9 @@ public sealed partial class DataTable
     public readonly mBool IsReview;
     public readonly mBool IsNmEnding;
     public readonly mBool IsAutoRestored_IAP;
+
+    /// <summary>The coupon and event rewards between their grant and the server's confirmation, as JSON (see the services' journal).</summary>
+    public readonly mString GrantJournal;
 
     public BoyLikeScoresClass BoyLikeScores { get; }
     public IsEndingClass IsEnding { get; }
@@ -214,6 +218,7 @@ public sealed partial class DataTable
         Load(DataKey.IsReview, () => IsReview.load(false));
         Load(DataKey.IsNmEnding, () => IsNmEnding.load(false));
         Load(DataKey.IsAutoRestored_IAP, () => IsAutoRestored_IAP.load(false));
+        Load(DataKey.GrantJournal, () => GrantJournal.load(""));
         Load(DataKey.IsAlbumUnLock, () => IsEnding[3] = true);
     }
 

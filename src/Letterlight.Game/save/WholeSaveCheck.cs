@@ -41,9 +41,26 @@ internal static class WholeSaveCheck
             DataKey.BoyLikeScores => Cells(piece, DataTable.TargetBoyCount, numbers: true),
             DataKey.ItemEquipData => Cells(piece, DataTable.EquipSlots, numbers: false),
             DataKey.RestoreList => RestoreRecords(piece, pieces),
+            DataKey.GrantJournal => GrantJournal(piece),
             // Texts and lists of texts: every text is a value.
             _ => null,
         };
+    }
+
+    /// <summary>The grants in flight: the empty text or a JSON array (of entries the live services read).</summary>
+    private static string? GrantJournal(string piece)
+    {
+        if (piece.Length == 0)
+            return null;
+        try
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(piece);
+            return doc.RootElement.ValueKind == System.Text.Json.JsonValueKind.Array ? null : "is no list of grants";
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return "is no list of grants";
+        }
     }
 
     private static string? AlbumCells(string piece)

@@ -253,8 +253,16 @@ public class mainManager : BCScene
 
     public void puzzleRoutine() => SceneRoutes.InsertAbove(nameof(SceneList.main), nameof(SceneList.xcollection), "mainManager puzzleRoutine");
 
-    /// <summary>The gold shop's event page, opened on the title screen (from elsewhere: back to the title first).</summary>
-    public void eventRoutine() => OnTitle(eventRoutine, () => GameWorld.Current.Services.Get<IGoldChargeScreen>().openGoldchargepopup(1));
+    /// <summary>
+    /// The gold shop's event page, opened on the title screen (from elsewhere: back to the title first);
+    /// the current server events are asked for at the same time, so a new one is granted there.
+    /// </summary>
+    public void eventRoutine() => OnTitle(eventRoutine, () =>
+    {
+        var services = GameWorld.Current.Services;
+        services.Find<Services.ITimeEvents>()?.CheckEvent();
+        services.Get<IGoldChargeScreen>().openGoldchargepopup(1);
+    });
 
     public void couponRoutine() => OnTitle(couponRoutine, () => GameWorld.Current.Services.Get<ICouponScreen>().openCouponpopup());
 

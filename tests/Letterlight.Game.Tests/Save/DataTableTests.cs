@@ -28,10 +28,10 @@ public class DataTableTests
         var t = new TestStore();
         var d = new DataTable(t.Prefs);
         var expected = string.Join("#dt2#", Enumerable.Repeat(N, 3).Append("0").Concat(Enumerable.Repeat(N, 16))
-            .Append("3#s1#2").Concat(Enumerable.Repeat(N, 14)));
+            .Append("3#s1#2").Concat(Enumerable.Repeat(N, 15)));
         var text = d.getAllData();
         Assert.Equal(expected, text);
-        Assert.Equal(35, text.Split("#dt2#").Length);
+        Assert.Equal(36, text.Split("#dt2#").Length);
         Assert.Equal("0", t.Plain(DataKey.Gold));
     }
 
@@ -51,6 +51,20 @@ public class DataTableTests
         Assert.True(other.CloudLoadAllData(text));
         Assert.Equal(before, SaveValues.Of(other));
         Assert.Equal("user-7", other.CouponUserId);
+    }
+
+    [Fact]
+    public void A_whole_save_written_before_the_grant_journal_still_loads_and_leaves_no_journal()
+    {
+        var d = new DataTable(new TestStore().Prefs);
+        SaveValues.Play(d);
+        d.GrantJournal.data = "[]";
+        var older = string.Join("#dt2#", d.getAllData().Split("#dt2#").Take(35));
+        var other = new DataTable(new TestStore().Prefs);
+        Assert.True(other.setAllData(older));
+        Assert.Equal(d.Episode.data, other.Episode.data);
+        Assert.Equal(d.IsAutoRestored_IAP.data, other.IsAutoRestored_IAP.data);
+        Assert.Equal("", other.GrantJournal.data);
     }
 
     [Fact]

@@ -44,6 +44,7 @@ public static class SaveValues
         d.IsReview.data = true;
         d.IsNmEnding.data = true;
         d.IsAutoRestored_IAP.data = true;
+        d.GrantJournal.data = "[{\"Key\":\"event:7\"}]";
     }
 
     /// <summary>What the table holds in memory, by key.</summary>
@@ -84,5 +85,6 @@ public static class SaveValues
         [DataKey.IsReview] = $"{d.IsReview.data}",
         [DataKey.IsNmEnding] = $"{d.IsNmEnding.data}",
         [DataKey.IsAutoRestored_IAP] = $"{d.IsAutoRestored_IAP.data}",
+        [DataKey.GrantJournal] = d.GrantJournal.data,
     };
 }

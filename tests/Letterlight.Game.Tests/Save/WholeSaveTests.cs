@@ -46,6 +46,7 @@ public class WholeSaveTests
         ("PlPrf_Data_IsReview", "true"),
         ("PlPrf_Data_IsNmEnding", "fALSE"),
         ("PlPrf_Data_IsAutoRestored_IAP", "tRUE"),
+        ("PlPrf_Data_GrantJournal", "[{\"Key\":\"event:3\",\"Kind\":\"event\",\"Stage\":\"Confirm\",\"EventId\":\"3\"}]"),
     ];
 
     private static string Text => string.Join("#dt2#", Positions.Select(p => p.Piece));
@@ -53,7 +54,7 @@ public class WholeSaveTests
     [Fact]
     public void Every_position_of_the_text_holds_its_own_key_both_ways()
     {
-        Assert.Equal(35, Positions.Select(p => p.Piece).Distinct().Count());
+        Assert.Equal(36, Positions.Select(p => p.Piece).Distinct().Count());
         var t = new TestStore();
         var d = new DataTable(t.Prefs);
         Assert.True(d.setAllData(Text));
@@ -82,6 +83,7 @@ public class WholeSaveTests
         Assert.Equal((false, false), (d.IsFirstSeletScroll.data, d.IsFirstPreviewBtn.data));
         Assert.Equal(["goldcharge"], d.DailyCheckBoxs.data);
         Assert.Equal((true, false, true), (d.IsReview.data, d.IsNmEnding.data, d.IsAutoRestored_IAP.data));
+        Assert.StartsWith("[{\"Key\":\"event:3\"", d.GrantJournal.data);
     }
 
     public static TheoryData<string, string> Misfits => new()
@@ -98,6 +100,8 @@ public class WholeSaveTests
         { DataKey.ItemEquipData, "1#s1#2#s1#3#s1#4#s1#5#s1#6#s1#7#s1#8" },
         { DataKey.RestoreList, "StoryXml#s1#episode2#s2#ChoiceNum#s1#zz" },
         { DataKey.RestoreList, "StoryXml#s1#a#s3#StoryXml#s1#b" },
+        { DataKey.GrantJournal, "[{\"Key\":" },
+        { DataKey.GrantJournal, "{\"Key\":\"event:3\"}" },
     };
 
     [Theory]
