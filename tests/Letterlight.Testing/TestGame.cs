@@ -62,6 +62,7 @@ public sealed class TestGame : IDisposable
     private HeadlessHost Build()
     {
         var store = _memoryStore ?? new SqlitePreferenceStore(UserDataPaths.Resolve(DataFolder).PreferencesFile);
+        store = Options.WrapStore?.Invoke(store) ?? store;
         var services = PlatformServices.ForTests(Options.DeviceCulture, dataFolder: DataFolder, store: store, clock: DeviceClock);
         string[] repo = Options.RepoArt ? [RepoContent.Folder, RepoContent.ArtFolder] : [RepoContent.Folder];
         var h = new HeadlessHost(services, [.. Options.ExtraRoots, .. repo]);

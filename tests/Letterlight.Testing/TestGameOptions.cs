@@ -50,6 +50,9 @@ public sealed record TestGameOptions
     /// <summary>Scenes built elsewhere or later, stood in by these builders (an empty scene when null).</summary>
     public IReadOnlyDictionary<string, Action<GameObject>?> StandInScenes { get; init; } = new Dictionary<string, Action<GameObject>?>();
 
+    /// <summary>Puts a wrapper around the preference store each time the game is built (a store that stops writing, as a killed game does).</summary>
+    public Func<Letterlight.Platform.Storage.IPreferenceStore, Letterlight.Platform.Storage.IPreferenceStore>? WrapStore { get; init; }
+
     /// <summary>Loads the base scene (which pushes the first scene); false for tests of single services.</summary>
     public bool ShowBase { get; init; } = true;
 }

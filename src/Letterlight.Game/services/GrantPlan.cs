@@ -19,4 +19,11 @@ public sealed class GrantItem
 {
     public string Id { get; set; } = "";
     public int Kind { get; set; }
+
+    /// <summary>
+    /// A date look's man and his saved affection when the plan was written: the look and its points are two
+    /// writes, so points still equal to these after the look is owned are not in yet. -1: no man.
+    /// </summary>
+    public int Boy { get; set; } = -1;
+    public int LikeBefore { get; set; }
 }

@@ -26,6 +26,8 @@ public sealed class RewardGranter(GameWorld world)
     public void Grant(GrantEntry entry, GrantBuild build)
     {
         build.Plan.GoldBefore = Table.Gold.data;
+        foreach (var item in build.Plan.Items)
+            NoteAffection(item);
         entry.Plan = build.Plan;
         entry.Stage = GrantStage.Grant;
         Journal.Put(entry);
@@ -127,18 +129,31 @@ public sealed class RewardGranter(GameWorld world)
         }
     }
 
-    /// <summary>Ownership only (and a date look's affection, as its buy step gives it with the first grant).</summary>
+    /// <summary>
+    /// Ownership only, and a date look's affection (as its buy step gives it with the first grant) unless the
+    /// man's saved points moved since the plan was written, which means they are in.
+    /// </summary>
     private void GiveQuietly(GrantItem item)
     {
-        if (Owns(item.Id))
-            return;
         var table = Table;
-        table.ItemBuyList.addItem(item.Id);
-        if ((ShopManager.ITEMTYPE)item.Kind == ShopManager.ITEMTYPE.DateLook
-            && world.Services.Get<ShopManager>().getDateLookData(item.Id) is { } look
-            && look.field.targetChIdx - 1 is var bIdx and >= 0 and < DataTable.TargetBoyCount)
-            table.BoyLikeScores.addPoint(bIdx, look.field.likePoint);
-        world.Services.Get<ShopManager>().updateCharisma();
+        if (!Owns(item.Id))
+        {
+            table.ItemBuyList.addItem(item.Id);
+            world.Services.Get<ShopManager>().updateCharisma();
+        }
+        if (item.Boy >= 0 && item.Boy < DataTable.TargetBoyCount && table._BoyLikeScores[item.Boy] == item.LikeBefore
+            && world.Services.Get<ShopManager>().getDateLookData(item.Id) is { field.likePoint: not 0 } look)
+            table.BoyLikeScores.addPoint(item.Boy, look.field.likePoint);
+    }
+
+    private void NoteAffection(GrantItem item)
+    {
+        if ((ShopManager.ITEMTYPE)item.Kind != ShopManager.ITEMTYPE.DateLook
+            || world.Services.Get<ShopManager>().getDateLookData(item.Id) is not { } look
+            || look.field.targetChIdx - 1 is not (>= 0 and < DataTable.TargetBoyCount and var bIdx))
+            return;
+        item.Boy = bIdx;
+        item.LikeBefore = Table._BoyLikeScores[bIdx];
     }
 
     private string Translate(string key) => world.Services.Get<LanguageState>().getTranslateText(key);

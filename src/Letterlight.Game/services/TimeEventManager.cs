@@ -20,6 +20,9 @@ public sealed class TimeEventManager : ITimeEvents
     private readonly GameWorld _world;
     private readonly string? _baseUrl;
     private readonly Dictionary<string, string> _keyOfAddress = new(StringComparer.Ordinal);
+
+    // Events confirmed while the game runs: a list asked before a confirmation arrived may still name them.
+    private readonly HashSet<string> _confirmed = new(StringComparer.Ordinal);
     private Routine? _listing;
     private Routine? _granting;
 
@@ -117,6 +120,8 @@ public sealed class TimeEventManager : ITimeEvents
         foreach (var ev in events)
         {
             var key = GrantEntry.EventKey(ev.evtId);
+            if (_confirmed.Contains(key))
+                continue;
             if (Journal.Find(key) == null)
             {
                 Grant(ev, key);
@@ -162,7 +167,10 @@ public sealed class TimeEventManager : ITimeEvents
             {
                 confirmTryDict.Remove(url);
                 if (_keyOfAddress.Remove(url, out var key))
+                {
+                    _confirmed.Add(key);
                     Journal.Remove(key);
+                }
             }
             else if (reply != null)
             {
