@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 
 namespace Letterlight.Game.Services;
@@ -23,6 +24,8 @@ public sealed class NetReplyHelper
             PropertyNameCaseInsensitive = true,
             IncludeFields = true,
             NumberHandling = JsonNumberHandling.AllowReadingFromString,
+            // Date-time members are left out of reading altogether, so they keep the value they were made with.
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { SkipDateTimes } },
         };
         options.Converters.Add(new DateTimeFixingConverter());
         options.Converters.Add(new TruncatingIntConverter());
@@ -60,12 +63,40 @@ public sealed class NetReplyHelper
         }
     }
 
+    /// <summary>
+    /// Raw control characters inside JSON texts (a resolved backslash-n) written back as JSON escapes, as a lenient
+    /// reader would take them; outside texts they are whitespace and stay.
+    /// </summary>
+    public static string EscapeControlsInTexts(string json)
+    {
+        var result = new System.Text.StringBuilder(json.Length);
+        var inText = false;
+        var escaped = false;
+        foreach (var c in json)
+        {
+            if (inText && c < ' ')
+            {
+                result.Append(System.Globalization.CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
+                escaped = false;
+                continue;
+            }
+            result.Append(c);
+            if (escaped)
+                escaped = false;
+            else if (c == '\\' && inText)
+                escaped = true;
+            else if (c == '"')
+                inText = !inText;
+        }
+        return result.ToString();
+    }
+
     /// <summary>A reply's text read as <typeparamref name="T"/>, escapes resolved first; null when it is not such JSON.</summary>
     public T? ReadReply<T>(string text) where T : class
     {
         try
         {
-            return JsonDeserializeObject<T>(ResolveEscapes(text));
+            return JsonDeserializeObject<T>(EscapeControlsInTexts(ResolveEscapes(text)));
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or NotSupportedException)
         {
@@ -78,6 +109,15 @@ public sealed class NetReplyHelper
 
     /// <summary>Hook for a transport encoding; none is applied.</summary>
     public string DecodeJsonData(string jsonString) => jsonString;
+
+    private static void SkipDateTimes(JsonTypeInfo info)
+    {
+        foreach (var property in info.Properties)
+        {
+            if (property.PropertyType == typeof(DateTime) || property.PropertyType == typeof(DateTime?))
+                property.Set = null;
+        }
+    }
 
     private static void DropNulls(JsonNode? node)
     {
