@@ -132,9 +132,14 @@ public class WindowTests
         {
             var cover = Path.Combine(dir.FullName, "cover.png");
             var script = Path.Combine(dir.FullName, "online.script");
-            // No download offer: the start button leads straight to the cover's name input.
+            // No download offer: the start button leads straight to the cover's name input, once the event
+            // server's launch event has been granted and its reward closed.
             File.WriteAllText(script, $"""
                 waitfor btn_start 60
+                waitfor RewardOkBtn 30
+                expect A lantern for the opening of the agency
+                tap RewardOkBtn
+                wait 1
                 tap btn_start
                 waitfor name_input 20
                 wait 1
