@@ -38,6 +38,13 @@ public sealed class CutStore(IPreferenceStore inner) : IPreferenceStore
     public void DeleteKey(string key) => Write(() => inner.DeleteKey(key));
     public void DeleteAll() => Write(inner.DeleteAll);
 
+    /// <summary>A cut inside the changes throws out of them, so the store keeps none of them, as a kill would.</summary>
+    public void Atomically(Action changes)
+    {
+        if (!IsCut)
+            inner.Atomically(changes);
+    }
+
     public void Flush()
     {
         if (!IsCut)
