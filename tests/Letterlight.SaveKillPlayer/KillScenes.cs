@@ -35,12 +35,12 @@ public static class KillScenes
             "0.25", "0.75", "3", "2026-12-20T10:00:00", "2026-12-21T09:30:00", "5", "2", "1", "4", "True", "True", "False",
             "0#s1#3", "3#s1#2#s2#0#s1#1", "minicut_2", "110001#s1#120003",
             "110001#s1#210002#s1##null##s1##null##s1##null##s1##null##s1##null#", "illust_1", "12#s1#0#s1#35#s1#0#s1#7",
-            "2", "user-7", "1#s1#4", "False", "False", "goldcharge", "True", "False", "True"),
+            "2", "user-7", "1#s1#4", "False", "False", "goldcharge", "True", "False", "True", "[]"),
         string.Join("#dt2#",
             "False", "True", "민아", "50", "prologue",
             "StoryXml#s1#episode3#s2#ChoiceNum#s1#2#s2#DialogueIdx#s1#8#s2#Bgm#s1#daily#s2#BgImg#s1#park", "episode3",
             "0.5", "0.1", "0", "2026-12-22T08:00:00", "2026-12-22T08:05:00", "2", "0", "2", "1", "False", "False", "True",
             "4", "3#s1#2", "minicut_1", "110001", "110001#s1##null##s1##null##s1##null##s1##null##s1##null##s1##null#", "illust_2",
-            "0#s1#5#s1#0#s1#0#s1#0", "0#s1#1", "user-9", "", "True", "True", "", "False", "True", "False"),
+            "0#s1#5#s1#0#s1#0#s1#0", "0#s1#1", "user-9", "", "True", "True", "", "False", "True", "False", ""),
     ];
 }

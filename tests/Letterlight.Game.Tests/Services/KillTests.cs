@@ -14,7 +14,7 @@ public sealed class KillTests
 {
     private const string Code = "KILL-TEST-0001";
     private const int CouponGold = 500 + CouponRewards.PreOrderGold;
-    private const int RandomTrials = 60;
+    private const int RandomTrials = 50;
 
     /// <summary>Where a trial kills the game: at a write (1: the first once armed) or at a frame.</summary>
     private sealed record Kill(int AtWrite, int AtFrame);
@@ -55,7 +55,7 @@ public sealed class KillTests
             Assert.NotNull(use.ConfirmedAt);
             return true;
         });
-        Assert.True(trials >= 50, $"only {trials} trials");
+        Assert.True(trials >= 55, $"only {trials} trials");
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public sealed class KillTests
             Assert.True(likePoint == game.Data._BoyLikeScores[0], $"{kill}: affection {game.Data._BoyLikeScores[0]}");
             return true;
         });
-        Assert.True(trials >= 50, $"only {trials} trials");
+        Assert.True(trials >= 55, $"only {trials} trials");
     }
 
     /// <summary>
@@ -109,13 +109,15 @@ public sealed class KillTests
             atWrite++;
             Assert.True(atWrite < 200, "the flow never finished");
         }
+        // A frame near the end may come after a quick run has finished: such a trial does not count.
         var random = new Random(16);
-        for (var i = 0; i < RandomTrials; i++)
+        var killedAtFrames = 0;
+        for (var tries = 0; killedAtFrames < RandomTrials && tries < RandomTrials * 4; tries++)
         {
             if (trial(new Kill(-1, random.Next(1, Math.Max(2, whole.Frames + 1))), new Run()))
-                killed++;
+                killedAtFrames++;
         }
-        return killed;
+        return killed + killedAtFrames;
     }
 
     /// <summary>How many frames a run took that was not killed.</summary>
