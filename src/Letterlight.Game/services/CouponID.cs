@@ -20,6 +20,11 @@ public sealed class CouponID
     private readonly GameWorld _world;
     private readonly string? _baseUrl;
     private Routine? _running;
+    private int _laterTries;
+
+    /// <summary>How often, and how far apart, a start whose id request gave up asks again (the servers may still be starting).</summary>
+    public const int LaterTries = 6;
+    public const float LaterSeconds = 5f;
 
     public CouponID(GameWorld world, GameSettings settings)
     {
@@ -51,6 +56,9 @@ public sealed class CouponID
     /// <summary>Whether a coupon server is configured at all (an offline build has none).</summary>
     public bool HasServer => !string.IsNullOrEmpty(_baseUrl);
 
+    /// <summary>Raised when an id has been issued and stored.</summary>
+    public event Action? IdArrived;
+
     private DataTable Table => _world.Services.Get<DataTable>();
 
     /// <summary>What creating the object does: without network nothing; without a stored id, a request.</summary>
@@ -69,7 +77,23 @@ public sealed class CouponID
             return;
         }
         if (UserID.Length == 0)
-            getUserID(null);
+            getUserID(null, AskLater);
+    }
+
+    // Servers started beside the game may not listen yet: a few more tries, one every few seconds.
+    private void AskLater()
+    {
+        if (_laterTries >= LaterTries)
+            return;
+        _laterTries++;
+        _world.Routines.Start(Later());
+    }
+
+    private IEnumerator Later()
+    {
+        yield return new WaitForSecondsRealtime(LaterSeconds);
+        if (UserID.Length == 0 && _running is not { IsRunning: true })
+            getUserID(null, AskLater);
     }
 
     /// <summary>Stops a running id request and starts one; <paramref name="callback"/> runs after a success, <paramref name="failed"/> when it gives up.</summary>
@@ -94,6 +118,7 @@ public sealed class CouponID
                 UserID = reply.desc;
                 Table.CouponId.data = reply.desc;
                 getUserIDSuccess = true;
+                Run(IdArrived);
                 Run(callback);
                 yield break;
             }

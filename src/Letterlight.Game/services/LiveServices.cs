@@ -14,12 +14,20 @@ public static class LiveServices
     {
         var world = context.World;
         world.Services.Get<RewardGranter>().FinishInterrupted();
-        world.Services.Get<CouponID>().Begin();
-        world.Services.Get<BCSceneManager>().SceneChageEnd += scene =>
+        var id = world.Services.Get<CouponID>();
+        var stack = world.Services.Get<BCSceneManager>();
+        stack.SceneChageEnd += scene =>
         {
             if (scene == nameof(SceneList.main))
                 OnTitle(world);
         };
+        // An id that came late (the servers were still starting) catches up on what the title would have done.
+        id.IdArrived += () =>
+        {
+            if (stack.SceneCount() > 0 && stack.CurrentScene().name == nameof(SceneList.main))
+                OnTitle(world);
+        };
+        id.Begin();
     }
 
     public static void OnTitle(GameWorld world)
