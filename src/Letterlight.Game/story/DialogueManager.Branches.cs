@@ -330,6 +330,8 @@ public sealed partial class DialogueManager
             return;
         }
         dIdx = restore.DialogueIdx;
+        // The choice line comes back on screen: the script is being shown.
+        _shownLine = true;
         var line = Dialogue[dIdx];
         switch (BranchCheck(line))
         {

@@ -29,6 +29,8 @@ public sealed partial class DialogueManager : BCScene
     private static readonly System.Text.RegularExpressions.Regex LineElements = new("<dialogue[\\s/>]", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
 
     private readonly List<dialogue> _noLines = [];
+    // Some line of the loaded script was played: only then is the script read.
+    private bool _shownLine;
     private bool _bgFading;
     private bool _ended;
     private BCLayer? _keptLayer;
@@ -188,14 +190,24 @@ public sealed partial class DialogueManager : BCScene
             Platform.Objects.GameObject.Destroy(kept.GameObject);
     }
 
-    /// <summary>Loads a script of the current folder; the line index is left as it is.</summary>
+    /// <summary>
+    /// Loads a script of the current folder, in the chosen language or else in English; the line index
+    /// is left as it is.
+    /// </summary>
     public void LoadStory(string xmlPath)
     {
         nowStoryXml = xmlPath ?? "";
+        _shownLine = false;
         var read = Table.ReadXmlList.ContainsItem(nowStoryXml);
         obj?.skipBtn?.SetActive(DevelopModeManager.UseSkipDebug || read);
-        var path = $"{CommonPath}/{category}/{nowStoryXml}";
-        Dialogue = nowStoryXml.Length == 0 ? _noLines : XmlParser.Read<dialogue>(path, false, false);
+        if (nowStoryXml.Length == 0)
+        {
+            Dialogue = _noLines;
+            Log.Error($"[vorn] DialogueManager LoadStory error : no lines in {CommonPath}/{category}/");
+            return;
+        }
+        var (lines, path) = EnglishFallback.Script($"xml/Episode/{category}/{nowStoryXml}");
+        Dialogue = lines;
         if (Dialogue.Count == 0)
         {
             Log.Error($"[vorn] DialogueManager LoadStory error : no lines in {path}");
@@ -220,6 +232,7 @@ public sealed partial class DialogueManager : BCScene
     /// <summary>Plays one line: background, music, sound, directions, then the text or the branch.</summary>
     private void nextDialogueProcess(dialogue line)
     {
+        _shownLine = true;
         if (line.Bg.Length > 0)
         {
             nowBgImg = line.Bg;
@@ -425,10 +438,11 @@ public sealed partial class DialogueManager : BCScene
         isBgFade = true;
     }
 
-    /// <summary>The end of the script: marked read, the queued script follows, or the story ends.</summary>
+    /// <summary>The end of the script: marked read if a line of it was shown, the queued script follows, or the story ends.</summary>
     public void EndDialogue()
     {
-        MarkRead(nowStoryXml);
+        if (_shownLine)
+            MarkRead(nowStoryXml);
         while (nextStory.Count > 0)
         {
             var next = nextStory.Dequeue();
@@ -439,7 +453,7 @@ public sealed partial class DialogueManager : BCScene
                 nextDialogueProcess(Dialogue[1]);
                 return;
             }
-            MarkRead(next);
+            // Nothing of it was shown: it is no script read.
         }
 
         isSelecting = true;

@@ -17,4 +17,7 @@ internal sealed class StoryLaunch
 
     /// <summary>The next story is a replay (from the album): it moves no progress. Taken by the story when it opens.</summary>
     public bool isReplay;
+
+    /// <summary>The files that fell back to English in this game, so each is logged once.</summary>
+    public readonly HashSet<string> fellBack = new(StringComparer.Ordinal);
 }

@@ -55,7 +55,10 @@ public sealed class storycoverManager : BCScene
     /// <summary>The letter as written ("###" not yet replaced).</summary>
     public string LetterText { get; private set; } = "";
 
-    public static string DataXmlPath => TransLanguageManager.dataPath + "xml/data/storycover/storycoverinfo";
+    /// <summary>The cover letters' file under a language's data folder.</summary>
+    public const string CoverFile = "xml/data/storycover/storycoverinfo";
+
+    public static string DataXmlPath => TransLanguageManager.dataPath + CoverFile;
 
     private static DataTable Table => DataTable.Instance;
 
@@ -71,8 +74,10 @@ public sealed class storycoverManager : BCScene
     /// <summary>Fills the letter and the name field; the prologue asks for the name, other stories shake the envelope.</summary>
     public void Init()
     {
-        var records = XmlParser.Read<StoryCoverInfo>(DataXmlPath, false, false);
-        LetterText = records.Find(r => r.xmlFile == DialogueManager.StoryXml)?.letterText ?? "";
+        // A letter not written in the chosen language is shown in English, never left empty.
+        var story = DialogueManager.StoryXml;
+        var records = EnglishFallback.Data<StoryCoverInfo>(CoverFile, r => r.xmlFile == story && r.letterText.Length > 0, $"letter for {story}");
+        LetterText = records.Find(r => r.xmlFile == story)?.letterText ?? "";
         FillLetter();
         if (LetterText.Length == 0)
             Log.Error("[vorn] letterText is empty. check the xml file name.");
