@@ -11,6 +11,7 @@ namespace Letterlight.ScriptCheck;
 /// problem (file, XML line, line index, what is wrong); the exit code is 1 when there is any. Pictures and
 /// sounds that the story outline lists as new art may be missing; they are listed as still to draw.
 /// Texts are measured in their boxes with the fonts the game finds on this machine (--no-fonts skips it).
+/// Every translated script is also compared with its English version (<see cref="CrossLanguageCheck"/>).
 /// </summary>
 internal static class Program
 {
@@ -43,7 +44,8 @@ internal static class Program
         var metrics = measure ? new FontFileMetrics(new FontLibrary(FontLocator.ForMachine())) : null;
         var checker = new StoryScriptChecker(roots, artToDraw: ArtToDraw.Read(roots[0]), metrics: metrics);
         var scripts = files.Count > 0 ? files : [.. StoryScriptChecker.FindScripts(roots[0])];
-        var problems = scripts.SelectMany(checker.CheckFile).ToList();
+        // Each script on its own, then each translation against its English version.
+        var problems = scripts.SelectMany(checker.CheckFile).Concat(scripts.SelectMany(CrossLanguageCheck.CheckFile)).ToList();
         foreach (var p in problems)
             Console.WriteLine(p with { File = Path.GetRelativePath(Directory.GetCurrentDirectory(), p.File) });
         if (checker.NamedArtToDraw.Count > 0)

@@ -122,4 +122,55 @@ public sealed class ScriptCheckerTests
         var problem = Assert.Single(new StoryScriptChecker([folder.Path, .. Roots]).CheckFile(file), p => p.Message.Contains("no well-formed XML", StringComparison.Ordinal));
         Assert.True(problem.XmlLine >= 3);
     }
+    public static TheoryData<string> TranslatedScripts() =>
+        new(StoryScriptChecker.FindScripts(RepoContent.Folder).Select(f => Path.GetRelativePath(RepoContent.Folder, f))
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}{CrossLanguageCheck.Reference}{Path.DirectorySeparatorChar}", StringComparison.Ordinal)));
+
+    // Scripts not translated yet have no file, so they are not in the list: only what exists is compared.
+    [Theory]
+    [MemberData(nameof(TranslatedScripts))]
+    public void Every_shipped_translation_has_the_lines_directions_choices_and_points_of_the_English(string script) =>
+        Assert.Empty(CrossLanguageCheck.CheckFile(Path.Combine(RepoContent.Folder, script)).Select(p => p.ToString()));
+
+    private const string EnglishScript = """
+        <story>
+        <dialogue Idx="0" />
+        <dialogue Idx="1" Bg="cafe" name="Naon" ch_3="나온" face_3="2" m1="Hello, ###." />
+        <dialogue Idx="2" Ani_1="5" Dt_1="out" m1="A fade." />
+        <dialogue Idx="3" name="###" m1="Yes." m2="No." m3="Maybe." md_1="3" md_2="0" md_3="-1" />
+        <dialogue Idx="4" m1="The end." />
+        </story>
+        """;
+
+    [Theory]
+    [InlineData("", "", 0, 0, "")]
+    [InlineData("<dialogue Idx=\"2\" Ani_1=\"5\" Dt_1=\"out\" m1=\"A fade.\" />", "", -1, 0, "4 lines where ENG has 5")]
+    [InlineData("<dialogue Idx=\"2\" Ani_1=\"5\" Dt_1=\"out\" m1=\"A fade.\" />", "", 2, 5, "Idx is '3' where ENG has '2'")]
+    [InlineData(" m3=\"Maybe.\"", "", 3, 5, "m3 is empty where ENG has 'Maybe.'")]
+    [InlineData("md_1=\"3\"", "md_1=\"2\"", 3, 5, "md_1 is '2' where ENG has '3'")]
+    [InlineData(", ###.", ".", 1, 3, "m1 has 0 ### where ENG has 1")]
+    [InlineData("name=\"###\"", "name=\"Me\"", 3, 5, "name has 0 ### where ENG has 1")]
+    [InlineData("Dt_1=\"out\"", "Dt_1=\"in\"", 2, 4, "Dt_1 is 'in' where ENG has 'out'")]
+    [InlineData("face_3=\"2\"", "", 1, 3, "face_3 is '1' where ENG has '2'")]
+    public void A_translation_that_differs_from_the_English_is_reported_at_its_line(string drop, string put, int record, int xmlLine, string expected)
+    {
+        using var folder = new TempFolder();
+        folder.Write("global/data/ENG/xml/Episode/normal/cross.xml", EnglishScript);
+        var translated = EnglishScript.Replace("Hello,", "안녕,", StringComparison.Ordinal).Replace("The end.", "끝.", StringComparison.Ordinal);
+        if (drop.Length > 0)
+            translated = translated.Replace(drop, put, StringComparison.Ordinal);
+        var file = folder.Write("global/data/KOR/xml/Episode/normal/cross.xml", translated);
+
+        var problems = CrossLanguageCheck.CheckAll(folder.Path);
+
+        if (expected.Length == 0)
+        {
+            Assert.Empty(problems.Select(p => p.ToString()));
+            return;
+        }
+        var found = Assert.Single(problems, p => p.Message.Contains(expected, StringComparison.Ordinal));
+        Assert.Equal(Path.GetFullPath(file), Path.GetFullPath(found.File));
+        Assert.Equal(record, found.Record);
+        Assert.Equal(xmlLine, found.XmlLine);
+    }
 }
