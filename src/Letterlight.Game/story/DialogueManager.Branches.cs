@@ -330,8 +330,6 @@ public sealed partial class DialogueManager
             return;
         }
         dIdx = restore.DialogueIdx;
-        // The choice line comes back on screen: the script is being shown.
-        _shownLine = true;
         var line = Dialogue[dIdx];
         switch (BranchCheck(line))
         {

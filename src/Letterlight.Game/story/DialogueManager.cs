@@ -29,8 +29,8 @@ public sealed partial class DialogueManager : BCScene
     private static readonly System.Text.RegularExpressions.Regex LineElements = new("<dialogue[\\s/>]", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
 
     private readonly List<dialogue> _noLines = [];
-    // Some line of the loaded script was played: only then is the script read.
-    private bool _shownLine;
+    // The loaded script exists in some language: only such a script can be read (a missing one never is).
+    private bool _scriptFound;
     private bool _bgFading;
     private bool _ended;
     private BCLayer? _keptLayer;
@@ -197,7 +197,7 @@ public sealed partial class DialogueManager : BCScene
     public void LoadStory(string xmlPath)
     {
         nowStoryXml = xmlPath ?? "";
-        _shownLine = false;
+        _scriptFound = false;
         var read = Table.ReadXmlList.ContainsItem(nowStoryXml);
         obj?.skipBtn?.SetActive(DevelopModeManager.UseSkipDebug || read);
         if (nowStoryXml.Length == 0)
@@ -213,6 +213,7 @@ public sealed partial class DialogueManager : BCScene
             Log.Error($"[vorn] DialogueManager LoadStory error : no lines in {path}");
             return;
         }
+        _scriptFound = true;
         // The reader stops at a line it cannot read: say where the story will end early.
         var written = World.Services.Get<Platform.Scenes.ResourceManager>().LoadText(path) is { } text ? LineElements.Count(text) : 0;
         if (written > Dialogue.Count)
@@ -232,7 +233,6 @@ public sealed partial class DialogueManager : BCScene
     /// <summary>Plays one line: background, music, sound, directions, then the text or the branch.</summary>
     private void nextDialogueProcess(dialogue line)
     {
-        _shownLine = true;
         if (line.Bg.Length > 0)
         {
             nowBgImg = line.Bg;
@@ -438,10 +438,10 @@ public sealed partial class DialogueManager : BCScene
         isBgFade = true;
     }
 
-    /// <summary>The end of the script: marked read if a line of it was shown, the queued script follows, or the story ends.</summary>
+    /// <summary>The end of the script: marked read (unless it was missing), the queued script follows, or the story ends.</summary>
     public void EndDialogue()
     {
-        if (_shownLine)
+        if (_scriptFound)
             MarkRead(nowStoryXml);
         while (nextStory.Count > 0)
         {
@@ -453,7 +453,9 @@ public sealed partial class DialogueManager : BCScene
                 nextDialogueProcess(Dialogue[1]);
                 return;
             }
-            // Nothing of it was shown: it is no script read.
+            // A script of record 0 alone ends at once and is read; one missing in every language is not.
+            if (_scriptFound)
+                MarkRead(next);
         }
 
         isSelecting = true;
