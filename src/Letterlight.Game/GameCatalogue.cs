@@ -2,6 +2,7 @@ using Letterlight.Game.Collection;
 using Letterlight.Game.Content;
 using Letterlight.Game.DressUp;
 using Letterlight.Game.Economy;
+using Letterlight.Game.Monetization;
 using Letterlight.Game.Progression;
 using Letterlight.Game.Save;
 using Letterlight.Game.Services;
@@ -30,5 +31,6 @@ public static class GameCatalogue
         SelectionPart.Declare(),
         CollectionPart.Declare(),
         ServicesPart.Declare(),
+        MonetizationPart.Declare(),
     ];
 }

@@ -265,7 +265,8 @@ public sealed partial class myroomManager : BCScene
         }
         camera?.SetActive(true);
         tip?.GameObject.SetActive(true);
-        // The automatic premium offer comes with the premium packages; until then there is none to make.
+        if (!isRestoring)
+            OpenPremiumAPopUp();
     }
 
     private void MakeStarEffect()
@@ -455,25 +456,25 @@ public sealed partial class myroomManager : BCScene
         baseObj.Instance.playBtnSound(BtnSoundType.e_button);
     }
 
-    /// <summary>The premium button; the packages come later, so it says so.</summary>
+    /// <summary>The premium button: the first package popup.</summary>
     public void PreminumBtnClick()
     {
-        ComingSoon.Show("myroomManager PreminumBtnClick", "the premium packages");
+        World.Services.Get<IPremiumPackages>().Open(this, 1);
         baseObj.Instance.playBtnSound(BtnSoundType.e_button);
     }
 
-    /// <summary>The premium outfit button; the packages come later, so it says so.</summary>
+    /// <summary>The premium outfit button: the third package popup.</summary>
     public void PremiumDressBtnClick()
     {
-        ComingSoon.Show("myroomManager PremiumDressBtnClick", "the premium outfit packages");
+        World.Services.Get<IPremiumPackages>().Open(this, 3);
         baseObj.Instance.playBtnSound(BtnSoundType.e_button);
     }
 
-    /// <summary>The automatic package offer of the room; there are no packages to offer yet.</summary>
-    public void OpenPremiumAPopUp() { }
+    /// <summary>The room's automatic package offer: the second popup, once no other popup is open.</summary>
+    public void OpenPremiumAPopUp() => World.Services.Get<IPremiumPackages>().Offer(this, 2);
 
-    /// <summary>The date-look tab's package offer; there are no packages to offer yet.</summary>
-    public void OpenPremiumDateLookPopUp() { }
+    /// <summary>The date-look tab's package offer: the fourth popup.</summary>
+    public void OpenPremiumDateLookPopUp() => World.Services.Get<IPremiumPackages>().Offer(this, 4);
 
     /// <summary>The review prompt's store button: remembered, and the store page opens in the browser.</summary>
     public void GoReview()

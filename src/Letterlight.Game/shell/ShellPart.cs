@@ -18,6 +18,7 @@ public static class ShellPart
         .Bridge<ICouponScreen>(_ => new UnavailableCoupons())
         .Bridge<IGoldChargeScreen>(_ => new UnavailableGoldCharge())
         .Bridge<IStoryStart>(_ => new UnavailableStoryStart())
+        .Bridge<IPremiumPackages>(_ => new UnavailablePremiumPackages())
         // Reading comforts and self-voicing: the settings popup sets them, the story and the focus use them.
         .Service(c => new ReadingPrefs(c.Services.Get<Letterlight.Platform.Storage.IPreferenceStore>()))
         .Service(c => new SelfVoicing(c.World, c.Services.Get<ReadingPrefs>()))

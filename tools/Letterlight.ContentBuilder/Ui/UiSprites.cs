@@ -12,6 +12,7 @@ internal static class UiSprites
         .. Build(),
         .. ShopSprites.All(),
         .. RoomSprites.All,
+        .. ShopChargeSprites.All,
     ];
 
     private static int[] B(int all) => [all, all, all, all];
