@@ -37,6 +37,7 @@ public sealed class IAPManager
     private readonly string? _billingUrl;
     private readonly IPreferenceStore _plain;
     private bool _verifying;
+    private bool _loading;
 
     public IAPManager(GameWorld world, GameSettings settings, HttpService http, MD5Prefs prefs)
     {
@@ -63,13 +64,47 @@ public sealed class IAPManager
     /// <summary>Raised once per granted purchase, after the grant (package entries refresh their state).</summary>
     public event Action<ProductInfo>? PurchaseSucceedEvent;
 
-    /// <summary>The product list, then every purchase a former run left unverified or half granted.</summary>
-    public void Start() => _world.Routines.Start(StartRoutine());
+    /// <summary>
+    /// At start: when a former run left a purchase unverified or half granted, the product list and then that
+    /// purchase. Otherwise the list waits until a selling screen asks for it.
+    /// </summary>
+    public void Start()
+    {
+        if (Ledger.Pending.Count > 0)
+            _world.Routines.Start(StartRoutine());
+    }
 
     private IEnumerator StartRoutine()
     {
-        yield return InitProductList();
+        yield return LoadList();
         yield return VerifyPending(false);
+    }
+
+    /// <summary>Starts loading the product list unless it is loaded or loading (the selling screens call it when they open).</summary>
+    public void EnsureProductList()
+    {
+        if (!IsReady && !_loading)
+            _world.Routines.Start(LoadList());
+    }
+
+    // One load at a time; a second asker waits for the first.
+    private IEnumerator LoadList()
+    {
+        if (_loading)
+        {
+            while (_loading)
+                yield return null;
+            yield break;
+        }
+        _loading = true;
+        try
+        {
+            yield return InitProductList();
+        }
+        finally
+        {
+            _loading = false;
+        }
     }
 
     /// <summary>Up to three tries, one second apart; the list is replaced only by a successful reply.</summary>
@@ -119,12 +154,18 @@ public sealed class IAPManager
     public void Purchase(string productId)
     {
         Log.Info("IAPManager Purchase 구매 아이디 : " + productId);
-        var product = ProductList.Find(p => p.product_id == productId);
         if (IsPurchasing || _verifying)
         {
             Log.Info("IAPManager Purchase : a purchase is under way; " + productId + " is not started");
             return;
         }
+        if (!IsReady && _billingUrl != null)
+        {
+            IsPurchasing = true;
+            _world.Routines.Start(PurchaseWhenListed(productId));
+            return;
+        }
+        var product = ProductList.Find(p => p.product_id == productId);
         if (product == null)
         {
             Log.Error("[vorn] IAPManager Purchase 구매 시도 불가 : " + productId + (IsReady ? " is not sold" : " (the product list has not loaded)"));
@@ -146,6 +187,19 @@ public sealed class IAPManager
             if (why != StoreFailure.UserCancelled)
                 Tell(Translate_FAILED);
         });
+    }
+
+    private IEnumerator PurchaseWhenListed(string productId)
+    {
+        yield return LoadList();
+        IsPurchasing = false;
+        if (IsReady)
+        {
+            Purchase(productId);
+            yield break;
+        }
+        Log.Error("[vorn] IAPManager Purchase 구매 시도 불가 : " + productId + " (the product list did not load)");
+        Tell(Translate_UNAVAILABLE);
     }
 
     // The store's record is kept before anything else, so that it survives whatever happens next.

@@ -24,6 +24,7 @@ public static class MonetizationPart
             .Bridge<IGoldShopEvents>(_ => new UnavailableGoldShopEvents())
             .Template(Popup(GoldChargeLayout.Name), GoldChargeLayout.Build)
             .Template(Popup(SandboxStoreBridge.SheetName), PaymentSheetLayout.Build)
+            .ExtraScene(ShopShowcase.Name, ShopShowcase.Build)
             .Texts([.. GoldChargeLayout.TextKeys, .. PaymentSheetLayout.TextKeys, .. PremiumLayout.TextKeys])
             .Need<DataTable>()
             .Need<MasterPopUpManager>()

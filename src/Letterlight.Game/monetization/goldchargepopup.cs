@@ -58,6 +58,7 @@ public sealed class goldchargepopup : mLayer, IPopUpSetup<PopUpArgs.Goldcharge>
     public void setGoldchargepopup(int pageIdx)
     {
         doSomeEvent = false;
+        World.Services.Get<IAPManager>().EnsureProductList();
         SelectPage(pageIdx);
         RemoveAdTip?.SetActive(!World.Services.Get<IHouseAdLibrary>().GetAdFree());
         // Shown, unlike the phone's: it is the way to the cloud copy of the save.

@@ -36,6 +36,7 @@ public sealed partial class packageItem : Component
     {
         if (isInit)
             return;
+        World.Services.Get<IAPManager>().EnsureProductList();
         logic = new Logic(World, itemID) { onBuy = itemBtnUpate };
         if (logic.itemData is { } data)
         {

@@ -56,7 +56,7 @@ public class CrashTests
             using var second = new ShopGame(server.BaseUrl, folder.Path, killable: true, waitForList: false);
             second.Game.H.ExpectLog(KillableStore.Message);
             second.Killable!.Arm(again);
-            second.Game.H.RunUntilReplied(() => second.Killable.Dead || (second.Iap.IsReady && second.Iap.Ledger.Pending.Count == 0),
+            second.Game.H.RunUntilReplied(() => second.Killable.Dead || second.Iap.Ledger.Pending.Count == 0,
                 "the recovery ends or the game dies");
         }
         using var last = new ShopGame(server.BaseUrl, folder.Path);

@@ -123,10 +123,10 @@ public class PurchaseFlowTests
         shop.Game.H.ExpectLog("www connection error");
         shop.Game.H.ExpectLog("TimeManager GetServerTime error");
         shop.Game.H.ExpectLog("구매 시도 불가");
-        shop.Game.H.Advance(5);
-        shop.Game.H.RunUntilReplied(() => shop.Game.H.VisibleTexts.Count > 0, "the scene shows");
         shop.OpenShop();
         shop.Tap(GoldChargeLayout.PackButton(0));
+        shop.Game.H.RunUntilReplied(() => !shop.Iap.IsPurchasing, "the product list has given up");
+        shop.Game.H.Advance(0.3);
         Assert.True(shop.Shows(shop.Game.Translate(IAPManager.Translate_UNAVAILABLE)));
         Assert.Equal(0, shop.Gold);
     }

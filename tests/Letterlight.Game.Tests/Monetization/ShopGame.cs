@@ -20,6 +20,8 @@ public sealed class ShopGame : IDisposable
             WrapStore = killable ? inner => Killable = new KillableStore(inner) : null,
         }, replace);
         if (waitForList)
+            Iap.EnsureProductList();
+        if (waitForList)
             Game.H.RunUntilReplied(() => Iap.IsReady, "the product list has loaded");
     }
 

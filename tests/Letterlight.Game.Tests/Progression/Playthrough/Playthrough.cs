@@ -1,3 +1,4 @@
+using Letterlight.Game.Monetization;
 using System.Globalization;
 using System.Text;
 using Letterlight.Game.Collection;
@@ -173,6 +174,16 @@ public sealed class Playthrough : IDisposable
         Game.Settle("the room is shown");
         Assert.Equal(nameof(SceneList.myroom), Game.TopScene);
         Game.H.RunUntil(() => Game.Manager<myroomManager>(nameof(SceneList.myroom)).IntroEnded, "the room's opening ends");
+        CloseOffers();
+    }
+
+    /// <summary>The room offers its premium packages when its opening ends (and on the date-look tab): the player closes them.</summary>
+    public void CloseOffers()
+    {
+        Game.H.Advance(0.3);
+        foreach (var offer in Room.ActiveLayers.OfType<premiumPopUp>().ToList())
+            offer.EndLayer();
+        Game.H.Step();
     }
 
     public myroomManager Room => Game.Manager<myroomManager>(nameof(SceneList.myroom));
@@ -208,6 +219,7 @@ public sealed class Playthrough : IDisposable
 
     public void TapStart()
     {
+        CloseOffers();
         Game.H.Tap(MyRoomLayout.StartButton);
         Game.Settle("the step opens");
     }

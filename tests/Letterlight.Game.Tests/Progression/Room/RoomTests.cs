@@ -1,3 +1,5 @@
+using Letterlight.Game.Monetization;
+using Letterlight.Game.Monetization.Layouts;
 using Letterlight.Game.Progression;
 using Letterlight.Game.Progression.Layouts;
 using Letterlight.Game.Save;
@@ -225,13 +227,22 @@ public sealed class RoomTests
     }
 
     [Fact]
-    public void The_premium_buttons_say_the_packages_come_later()
+    public void The_premium_buttons_open_their_package_popups()
     {
         using var room = new RoomGame();
         room.EndIntro();
+        room.Game.H.Advance(0.3);
+        foreach (var offer in room.Room.ActiveLayers.OfType<premiumPopUp>().ToList())
+            offer.EndLayer();
+        room.Game.H.Step();
         room.Game.H.Tap(MyRoomLayout.PremiumButton);
         room.Game.H.Step();
-        Assert.Contains(room.Game.Translate(ComingSoon.TextKey), room.Game.H.VisibleTexts);
+        Assert.True(room.Game.H.IsShown(PremiumLayout.Name(1)));
+        room.Game.H.Tap(PremiumLayout.CloseButton(1));
+        room.Game.H.Advance(0.3);
+        room.Game.H.Tap(MyRoomLayout.PremiumDressButton);
+        room.Game.H.Step();
+        Assert.True(room.Game.H.IsShown(PremiumLayout.Name(3)));
     }
 
     [Fact]

@@ -96,16 +96,14 @@ public sealed class PopupPlacementTests
     public void Unknown_templates_and_the_popups_of_screens_not_built_yet_only_log()
     {
         using var s = PopupScene.Start();
-        s.H.ExpectLog("[vorn] MasterPopUpManager ", atMost: 2);
+        s.H.ExpectLog("[vorn] MasterPopUpManager ", atMost: 1);
         using var log = Log.Capture();
 
         Assert.Null(s.Popups.loadPopUp("nosuchpopup"));
-        Assert.Null(s.Popups.openGoldchargepopup(1));
 
         Assert.Equal(
             [
                 "[vorn] MasterPopUpManager loadPopUp error : no template PopUp/nosuchpopup",
-                "[vorn] MasterPopUpManager openGoldchargepopup error : goldchargepopup is not available yet",
             ],
             log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text));
         Assert.Empty(PopupScene.Of(s).ActiveLayers);
