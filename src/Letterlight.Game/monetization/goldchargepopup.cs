@@ -52,6 +52,7 @@ public sealed class goldchargepopup : mLayer, IPopUpSetup<PopUpArgs.Goldcharge>
 
     private CloudSaveManager? _cloud;
     private WalletEvents? _wallet;
+    private bool _restoreAsked;
 
     void IPopUpSetup<PopUpArgs.Goldcharge>.Setup(PopUpArgs.Goldcharge args) => setGoldchargepopup(args.pageIdx);
 
@@ -260,16 +261,32 @@ public sealed class goldchargepopup : mLayer, IPopUpSetup<PopUpArgs.Goldcharge>
         shareBtnLock = false;
     }
 
+    /// <summary>Asks the cloud save for its copy, signing in first when needed (the answer comes as one of its events).</summary>
     public void RestoreBtnClick()
     {
         PopUpSound.Play(World, PopUpSound.Button);
-        World.Services.Get<CloudSaveManager>().Load();
+        var cloud = World.Services.Get<CloudSaveManager>();
+        _restoreAsked = true;
+        if (cloud.IsLogin())
+            cloud.Load();
+        else
+            cloud.Login();
     }
 
-    public void OnLogin(bool success) => Log.Info("goldchargepopup OnLogin : " + success);
+    public void OnLogin(bool success)
+    {
+        Log.Info("goldchargepopup OnLogin : " + success);
+        if (!_restoreAsked)
+            return;
+        if (success)
+            World.Services.Get<CloudSaveManager>().Load();
+        else
+            OnLoadFail();
+    }
 
     public void OnLoad(string data, string time, long tick)
     {
+        _restoreAsked = false;
         var table = World.Services.Get<DataTable>();
         if (!table.CloudLoadAllData(data))
         {
@@ -281,9 +298,17 @@ public sealed class goldchargepopup : mLayer, IPopUpSetup<PopUpArgs.Goldcharge>
         setGoldchargepopup(page);
     }
 
-    public void OnLoadFail() => Toast(Translate_LOAD_FAILED);
+    public void OnLoadFail()
+    {
+        _restoreAsked = false;
+        Toast(Translate_LOAD_FAILED);
+    }
 
-    public void OnLoadEmpty() => Toast(Translate_NOTHING_TO_LOAD);
+    public void OnLoadEmpty()
+    {
+        _restoreAsked = false;
+        Toast(Translate_NOTHING_TO_LOAD);
+    }
 
     /// <summary>Closing without having used any offer, while house ads are in use, first asks about the free gold.</summary>
     public override void EndLayer()

@@ -10,13 +10,14 @@ namespace Letterlight.Game.Tests.Monetization;
 public sealed class ShopGame : IDisposable
 {
     public ShopGame(string billingUrl, string? dataFolder = null, bool killable = false, Action<ServiceContainer>? replace = null,
-        bool waitForList = true)
+        bool waitForList = true, bool cloudUpload = false)
     {
         Game = new TestGame(new TestGameOptions
         {
             FirstScene = LookListShowcase.Name,
             BillingUrl = billingUrl,
             DataFolder = dataFolder,
+            CloudUpload = cloudUpload,
             WrapStore = killable ? inner => Killable = new KillableStore(inner) : null,
         }, replace);
         if (waitForList)

@@ -30,8 +30,8 @@ internal static class ShopChargeSprites
         for (var i = 0; i < SocialColors.Length; i++)
         {
             var color = SocialColors[i];
-            var glyph = "SKFTS"[i].ToString();
-            list.Add(new($"shop_sns_{i + 1}", 72, 72, UiSprite.NoBorder, (c, r) => Social(c, r, color, glyph)));
+            var kind = i;
+            list.Add(new($"shop_sns_{i + 1}", 72, 72, UiSprite.NoBorder, (c, r) => Social(c, r, color, kind)));
         }
         list.Add(new("package_1", 250, 190, UiSprite.NoBorder, (c, r) => Package(c, r, Rose, Coral, true, false)));
         list.Add(new("package_2", 250, 190, UiSprite.NoBorder, (c, r) => Package(c, r, Colors.Light(Gold, 0.5f), GoldDark, false, true)));
@@ -67,13 +67,12 @@ internal static class ShopChargeSprites
         }
     }
 
+    // A screen crossed out: no more advertising.
     private static void NoAds(SKCanvas c, SKRect r)
     {
         Ink.Circle(c, r.MidX, r.MidY, r.Width / 2 - 2, Coral);
         Ink.Circle(c, r.MidX, r.MidY, r.Width / 2 - 7, White);
-        using var font = new SKFont(SKTypeface.Default, 16) { Embolden = true };
-        using var paint = Ink.FillPaint(Coral);
-        c.DrawText("AD", r.MidX, r.MidY + 6, SKTextAlign.Center, font, paint);
+        Ink.RoundRect(c, new SKRect(r.MidX - 11, r.MidY - 8, r.MidX + 11, r.MidY + 8), 3, Colors.Light(Coral, 0.4f));
         Ink.Line(c, r.Left + 10, r.Bottom - 10, r.Right - 10, r.Top + 10, Coral, 4);
     }
 
@@ -105,12 +104,60 @@ internal static class ShopChargeSprites
         Coin(c, r.MidX, r.MidY + 10, 12);
     }
 
-    private static void Social(SKCanvas c, SKRect r, SKColor color, string glyph)
+    // A white pictogram on the page's colour: share, chat, like, follow, news.
+    private static void Social(SKCanvas c, SKRect r, SKColor color, int kind)
     {
         Ink.RoundRect(c, new SKRect(r.Left + 4, r.Top + 4, r.Right - 4, r.Bottom - 4), 16, color);
-        using var font = new SKFont(SKTypeface.Default, 36) { Embolden = true };
-        using var paint = Ink.FillPaint(White);
-        c.DrawText(glyph, r.MidX, r.MidY + 13, SKTextAlign.Center, font, paint);
+        var x = r.MidX;
+        var y = r.MidY;
+        switch (kind)
+        {
+            case 0:
+                Ink.Line(c, x - 12, y, x + 12, y - 12, White, 4);
+                Ink.Line(c, x - 12, y, x + 12, y + 12, White, 4);
+                Ink.Circle(c, x - 12, y, 7, White);
+                Ink.Circle(c, x + 12, y - 12, 7, White);
+                Ink.Circle(c, x + 12, y + 12, 7, White);
+                break;
+            case 1:
+                Ink.Oval(c, x, y - 3, 20, 15, Colors.Shade(color, 0.7f));
+                using (var tail = new SKPath())
+                {
+                    tail.MoveTo(x - 10, y + 8);
+                    tail.LineTo(x - 14, y + 20);
+                    tail.LineTo(x + 2, y + 10);
+                    tail.Close();
+                    Ink.Fill(c, tail, Colors.Shade(color, 0.7f));
+                }
+                break;
+            case 2:
+                using (var heart = new SKPath())
+                {
+                    heart.MoveTo(x, y + 16);
+                    heart.CubicTo(x - 26, y - 2, x - 12, y - 24, x, y - 9);
+                    heart.CubicTo(x + 12, y - 24, x + 26, y - 2, x, y + 16);
+                    Ink.Fill(c, heart, White);
+                }
+                break;
+            case 3:
+                Ink.Oval(c, x - 2, y + 2, 15, 11, White);
+                Ink.Circle(c, x + 10, y - 8, 8, White);
+                Ink.Circle(c, x + 12, y - 9, 2, color);
+                using (var beak = new SKPath())
+                {
+                    beak.MoveTo(x + 17, y - 10);
+                    beak.LineTo(x + 25, y - 7);
+                    beak.LineTo(x + 17, y - 5);
+                    beak.Close();
+                    Ink.Fill(c, beak, White);
+                }
+                break;
+            default:
+                Ink.RoundRect(c, new SKRect(x - 17, y - 15, x + 17, y + 15), 5, White);
+                for (var i = 0; i < 3; i++)
+                    Ink.Line(c, x - 10, y - 7 + (i * 7), x + 10, y - 7 + (i * 7), color, 3);
+                break;
+        }
     }
 
     // A gift box on a soft card, with a dress and or coins beside it.

@@ -41,7 +41,7 @@ public static class PremiumLayout
         var root = PopupParts.Root(parent, name);
         PopupParts.Blocker(root);
         const float rowHeight = 230;
-        var height = 260 + (packages.Length * rowHeight) + (checkId.Length > 0 ? 70 : 0);
+        var height = 190 + (packages.Length * rowHeight) + (checkId.Length > 0 ? 80 : 0);
         PopupParts.Frame(root, Vector2.Zero, new Vector2(640, height));
         var top = height / 2;
         LayoutKit.Translated(root, "Heading", TitleKey, new Vector2(0, top - 80), new Vector2(460, 56), 38, Palette.Teal, PopupParts.TextDepth)
@@ -55,7 +55,7 @@ public static class PremiumLayout
             popup.items.Add(Item(root, popupNumber, packages[i], new Vector2(0, top - 150 - (rowHeight / 2) - (i * rowHeight))));
         if (checkId.Length > 0)
         {
-            var box = LayoutKit.Sprite(root, CheckBox(popupNumber), "toggle_off", new Vector2(-150, -top + 70), new Vector2(48, 48), PopupParts.ButtonDepth);
+            var box = LayoutKit.Sprite(root, CheckBox(popupNumber), "panel", new Vector2(-150, -top + 70), new Vector2(52, 52), PopupParts.ButtonDepth, sliced: true);
             LayoutKit.Button(box, popup.checkBoxClick);
             var mark = LayoutKit.Sprite(box.GameObject, "Mark", "check", Vector2.Zero, new Vector2(40, 40), PopupParts.TextDepth);
             mark.GameObject.SetActive(false);
