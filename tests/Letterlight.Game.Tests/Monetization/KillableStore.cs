@@ -72,4 +72,7 @@ public sealed class KillableStore(IPreferenceStore inner) : IPreferenceStore
     }
 
     public void Flush() => inner.Flush();
+
+    // A kill inside a block throws out of it, so the store underneath keeps none of the block.
+    public void Atomically(Action changes) => inner.Atomically(changes);
 }
