@@ -2,12 +2,6 @@ using Letterlight.Game.Shell.Bridges;
 
 namespace Letterlight.Game.Monetization;
 
-/// <summary>A build without rewarded videos: the button says so.</summary>
-public sealed class UnavailableRewardedVideo : IRewardedVideo
-{
-    public void ShowVideo() => ComingSoon.Show("goldchargepopup videoChargeClick", "rewarded videos");
-}
-
 /// <summary>A build without the events service: the button says so.</summary>
 public sealed class UnavailableGoldShopEvents : IGoldShopEvents
 {
