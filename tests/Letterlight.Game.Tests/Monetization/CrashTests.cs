@@ -6,8 +6,10 @@ namespace Letterlight.Game.Tests.Monetization;
 
 /// <summary>
 /// The game killed between any two writes of a purchase (buying, verifying, granting), and again during the
-/// next start's recovery: every paid purchase ends granted exactly once.
+/// next start's recovery: every paid purchase ends granted exactly once. Over a hundred starts of the game:
+/// they run on their own, so that their load does not crowd the tests that wait on real time.
 /// </summary>
+[Collection(nameof(CrashTests))]
 public class CrashTests
 {
     public static TheoryData<string, int, string?> Products => new()
@@ -71,3 +73,6 @@ public class CrashTests
         return writes;
     }
 }
+
+[CollectionDefinition(nameof(CrashTests), DisableParallelization = true)]
+public sealed class CrashTestsCollection;
