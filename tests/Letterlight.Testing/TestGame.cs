@@ -88,7 +88,7 @@ public sealed class TestGame : IDisposable
             PicturesFolder = Options.PicturesFolder,
             FadeSeconds = Options.FadeSeconds,
         };
-        var parts = GameCatalogue.Parts().ToList();
+        var parts = GameCatalogue.Parts().Where(p => !Options.LeaveOut.Contains(p.Name)).ToList();
         if (Options.StandInScenes.Count > 0)
         {
             var standIns = new GamePart("test stand-ins");

@@ -55,4 +55,7 @@ public sealed record TestGameOptions
 
     /// <summary>Loads the base scene (which pushes the first scene); false for tests of single services.</summary>
     public bool ShowBase { get; init; } = true;
+
+    /// <summary>Parts of the catalogue left out by name (their bridges' stand-ins answer instead).</summary>
+    public IReadOnlyList<string> LeaveOut { get; init; } = [];
 }

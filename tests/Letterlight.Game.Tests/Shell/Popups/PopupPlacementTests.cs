@@ -27,9 +27,12 @@ public sealed class PopupPlacementTests
             new GameObject(parent!.World, "goldchargepopup", parent).AddComponent<mLayer>().GameObject);
     }
 
+    // The gold shop's real template would take the place these tests give a stand-in (or none).
+    private static readonly TestGameOptions WithoutGoldShop = new() { LeaveOut = ["monetization"] };
+
     private static TestGame WithLayerTemplates()
     {
-        var game = PopupScene.Start();
+        var game = PopupScene.Start(WithoutGoldShop);
         RegisterLayerTemplates(game.H.Host);
         return game;
     }
@@ -95,15 +98,17 @@ public sealed class PopupPlacementTests
     [Fact]
     public void Unknown_templates_and_the_popups_of_screens_not_built_yet_only_log()
     {
-        using var s = PopupScene.Start();
-        s.H.ExpectLog("[vorn] MasterPopUpManager ", atMost: 1);
+        using var s = PopupScene.Start(WithoutGoldShop);
+        s.H.ExpectLog("[vorn] MasterPopUpManager ", atMost: 2);
         using var log = Log.Capture();
 
         Assert.Null(s.Popups.loadPopUp("nosuchpopup"));
+        Assert.Null(s.Popups.openGoldchargepopup(1));
 
         Assert.Equal(
             [
                 "[vorn] MasterPopUpManager loadPopUp error : no template PopUp/nosuchpopup",
+                "[vorn] MasterPopUpManager openGoldchargepopup error : goldchargepopup is not available yet",
             ],
             log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text));
         Assert.Empty(PopupScene.Of(s).ActiveLayers);
