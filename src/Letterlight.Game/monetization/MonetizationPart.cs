@@ -21,7 +21,7 @@ public static class MonetizationPart
             .Service<IPremiumPackages>(c => new PremiumPackages(c.World))
             .Service<IPurchaseEffects>(c => new PackageEffects(c.World))
             .Service<IRewardedVideo>(c => new RewardedVideoScreen(c.World))
-            .Bridge<IGoldShopEvents>(_ => new UnavailableGoldShopEvents())
+            .Service<IGoldShopEvents>(c => new GoldShopEvents(c.World))
             .Template(Popup(GoldChargeLayout.Name), GoldChargeLayout.Build)
             .Template(Popup(SandboxStoreBridge.SheetName), PaymentSheetLayout.Build)
             .Template(Popup(RewardedVideoScreen.Name), VideoAdLayout.Build)

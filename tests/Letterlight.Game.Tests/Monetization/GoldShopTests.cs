@@ -96,6 +96,23 @@ public class GoldShopTests
         Assert.True(shop.Shows(shop.Game.Translate(goldchargepopup.Translate_RESTORED)));
     }
 
+    [Fact]
+    public void The_events_button_asks_the_timed_events_for_a_check()
+    {
+        var events = new CountingEvents();
+        using var shop = Free(s => s.Replace<Game.Services.ITimeEvents>(events));
+        shop.Tap(GoldChargeLayout.EventsButton);
+        Assert.Equal(1, events.Checks);
+    }
+
+    private sealed class CountingEvents : Game.Services.ITimeEvents
+    {
+        public int Checks { get; private set; }
+        public event Action<Game.Services.DataServerEvent>? OnHasEvent { add { } remove { } }
+        public event Action? OnConnectionFailed { add { } remove { } }
+        public void CheckEvent() => Checks++;
+    }
+
     private sealed class FinishedVideos : IRewardedVideo
     {
         public GameWorld? World { get; set; }
