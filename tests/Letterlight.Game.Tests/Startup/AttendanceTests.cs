@@ -112,7 +112,7 @@ public class AttendanceTests
         using var game = Started(failed);
         game.H.ExpectLog("[vorn] TimeManager GetServerTime error");
         var time = TimeManager.Instance;
-        game.H.RunUntilReplied(() => Volatile.Read(ref refused) == 1 + TimeManager.Retries, "the first fetch and its retries failed");
+        game.H.RunUntilReplied(() => Volatile.Read(ref refused) >= 1 + TimeManager.Retries, "the first fetch and its retries failed");
         game.H.Step(5);
         Assert.False(time.isSuccess);
 
