@@ -223,29 +223,39 @@ public class WindowTests
     {
         Skip.IfNot(File.Exists("/usr/bin/xvfb-run"), "xvfb-run is not installed");
         // An X server without the GLX extension: raylib would crash making its window.
+        var dir = Directory.CreateTempSubdirectory("ll-noglx-");
+        try
+        {
+            // xvfb-run -a can lose the race for a free display number to another X server starting at the
+            // same moment; it then says so itself, and another try is fair.
+            var (code, errors) = RunWithoutGlx(dir.FullName);
+            for (var attempt = 0; attempt < 2 && code != 2 && errors.Contains("xvfb-run: error", StringComparison.Ordinal); attempt++)
+                (code, errors) = RunWithoutGlx(dir.FullName);
+            Assert.True(code == 2, $"exit {code}\n{errors}");
+            Assert.Contains("needs a graphical display", errors);
+            Assert.Contains("OpenGL", errors);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    private static (int Code, string Errors) RunWithoutGlx(string dataDir)
+    {
         var psi = new System.Diagnostics.ProcessStartInfo("xvfb-run")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        var dir = Directory.CreateTempSubdirectory("ll-noglx-");
-        try
-        {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 640x480x24 -extension GLX", "dotnet", GameProcess.ProgramDll, "--silent", "--data-dir", dir.FullName })
-                psi.ArgumentList.Add(a);
-            using var p = System.Diagnostics.Process.Start(psi)!;
-            var errors = p.StandardError.ReadToEndAsync();
-            _ = p.StandardOutput.ReadToEndAsync();
-            Assert.True(p.WaitForExit(TimeSpan.FromSeconds(60)), "the program did not exit");
-            Assert.Equal(2, p.ExitCode);
-            Assert.Contains("needs a graphical display", errors.Result);
-            Assert.Contains("OpenGL", errors.Result);
-        }
-        finally
-        {
-            dir.Delete(true);
-        }
+        foreach (var a in new[] { "-a", "-s", "-screen 0 640x480x24 -extension GLX", "dotnet", GameProcess.ProgramDll, "--silent", "--data-dir", dataDir })
+            psi.ArgumentList.Add(a);
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        var errors = p.StandardError.ReadToEndAsync();
+        _ = p.StandardOutput.ReadToEndAsync();
+        Assert.True(p.WaitForExit(TimeSpan.FromSeconds(60)), "the program did not exit");
+        return (p.ExitCode, errors.Result);
     }
 
     [Fact]
