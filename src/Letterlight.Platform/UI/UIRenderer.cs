@@ -26,26 +26,7 @@ public static class UIRenderer
             var camera = views[ci];
             context.CameraPosition = camera?.Transform.Position ?? default;
             context.Zoom = camera?.Zoom ?? 1f;
-            for (var ei = 0; ei < entries.Count; ei++)
-            {
-                var e = entries[ei];
-                if (camera != null && !camera.Draws(e.Widget.GameObject.Layer))
-                    continue;
-                var alpha = e.Alpha * e.Widget.Color.A;
-                if (alpha <= 0.001f)
-                    continue;
-                context.Widget = e.Widget;
-                context.Alpha = e.Alpha;
-                context.Clip = ToView(e.Clip, context);
-                try
-                {
-                    e.Widget.Fill(context);
-                }
-                catch (Exception ex)
-                {
-                    Diagnostics.Log.Error($"UIRenderer Fill failed on {e.Widget.GameObject.Name} : {ex.Message}");
-                }
-            }
+            Fill(entries, camera, context);
         }
     }
 
@@ -63,9 +44,18 @@ public static class UIRenderer
             CameraPosition = camera.Transform.Position,
             Zoom = camera.Zoom,
         };
-        foreach (var e in entries)
+        Fill(entries, camera, context);
+    }
+
+    // The widgets the camera draws (all of them without a camera), seen through it; a widget that fails is logged and skipped.
+    private static void Fill(List<WidgetEntry> entries, UICamera? camera, DrawContext context)
+    {
+        for (var ei = 0; ei < entries.Count; ei++)
         {
-            if (!camera.Draws(e.Widget.GameObject.Layer) || e.Alpha * e.Widget.Color.A <= 0.001f)
+            var e = entries[ei];
+            if (camera != null && !camera.Draws(e.Widget.GameObject.Layer))
+                continue;
+            if (e.Alpha * e.Widget.Color.A <= 0.001f)
                 continue;
             context.Widget = e.Widget;
             context.Alpha = e.Alpha;
