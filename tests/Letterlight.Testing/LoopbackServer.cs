@@ -98,7 +98,14 @@ public sealed class LoopbackServer : IDisposable
         if (!_listener.IsListening)
             return;
         _listener.Stop();
-        _listener.Close();
+        try
+        {
+            _listener.Close();
+        }
+        catch (HttpListenerException)
+        {
+            // Closing can trip over another listener that took the same port meanwhile; this one is stopped already.
+        }
         _loop.Wait(TimeSpan.FromSeconds(5));
     }
 }
