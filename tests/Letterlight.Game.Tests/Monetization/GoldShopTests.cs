@@ -105,6 +105,26 @@ public class GoldShopTests
         Assert.Equal(1, events.Checks);
     }
 
+    [Fact]
+    public void The_top_bar_free_gold_button_opens_the_gold_shop_and_nothing_else()
+    {
+        var offerwall = new CountingOfferwall();
+        using var game = new TestGame(new TestGameOptions { FirstScene = Letterlight.Game.DressUp.Layouts.LookListShowcase.Name, ShowBase = true },
+            s => s.Replace<IOfferwall>(offerwall));
+        game.H.Advance(0.3);
+        game.Popups.setTopUI(true, true, true, false, true);
+        game.H.Tap("FreeCharge");
+        game.H.Advance(0.3);
+        Assert.True(game.H.IsShown(GoldChargeLayout.Name), "the gold shop is open");
+        Assert.Equal(0, offerwall.Opened);
+    }
+
+    private sealed class CountingOfferwall : IOfferwall
+    {
+        public int Opened { get; private set; }
+        public void ShowOfferwallTapjoy() => Opened++;
+    }
+
     private sealed class CountingEvents : Game.Services.ITimeEvents
     {
         public int Checks { get; private set; }

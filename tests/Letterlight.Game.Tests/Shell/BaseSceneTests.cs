@@ -92,13 +92,13 @@ public sealed class BaseSceneTests : IDisposable
     }
 
     [Fact]
-    public void Free_gold_buttons_open_the_offerwall_only_for_the_first_and_log_a_stranger()
+    public void Free_gold_buttons_open_the_offerwall_only_for_the_first_and_log_a_stranger_and_the_top_bar_has_none_of_them()
     {
         var manager = Manager;
         var shared = baseObj.Instance;
-        // The top bar's free-gold button is the first; three more follow it.
-        Assert.Single(shared.freeChargeBtns);
-        shared.freeChargeBtns.AddRange(Enumerable.Range(1, 3).Select(i => new GameObject($"free{i}").AddComponent<Button>()));
+        // The top bar's free-gold button opens the gold shop alone: it is not a free-charge button of the base.
+        Assert.Empty(shared.freeChargeBtns);
+        shared.freeChargeBtns.AddRange(Enumerable.Range(0, 4).Select(i => new GameObject($"free{i}").AddComponent<Button>()));
         var buttons = shared.freeChargeBtns.ToList();
         _h.ExpectLog("baseManager FreeChargeBtnClick idx error", atMost: 1);
         using var log = Log.Capture();

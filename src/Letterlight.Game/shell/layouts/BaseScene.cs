@@ -75,8 +75,9 @@ public static class BaseScene
         ToastLayout.Build(popups.GameObject, popups);
         var goldBar = top.GoldBar.AddComponent<GoldBar>();
         goldBar.GoldLabel = top.GoldAmount;
+        // The top bar's free-gold button opens the gold shop only. It is not one of the scene base's free-charge
+        // buttons (those open the offerwall), or one tap would open two screens; the desktop has none of those.
         top.FreeChargeButton.OnClick.Add(goldBar.chargeBtnClick);
-        baseObj.Instance.freeChargeBtns.Add(top.FreeChargeButton);
         return top;
     }
 
