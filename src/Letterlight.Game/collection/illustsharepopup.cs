@@ -17,7 +17,7 @@ namespace Letterlight.Game.Collection;
 /// An illustration or minicut over the whole screen. A tap shows or hides its buttons (close, share with its
 /// reward label). The share button shows until the picture has been viewed here once: closing records it.
 /// </summary>
-public sealed class illustsharepopup : mLayer, IPopUpSetup<PopUpArgs.IllustShare>
+public sealed class illustsharepopup : IllustViewerLayer, IPopUpSetup<PopUpArgs.IllustShare>
 {
     /// <summary>One share text: the picture it is for, its share picture (in "share") and the text.</summary>
     public sealed class IllustShareMent
@@ -29,17 +29,11 @@ public sealed class illustsharepopup : mLayer, IPopUpSetup<PopUpArgs.IllustShare
 
     public const int rewardGold = 300;
 
-    /// <summary>How long the picture takes to appear before a tap counts.</summary>
-    public const float AppearSeconds = 0.4f;
-
     /// <summary>How long the share button stays locked after a tap.</summary>
     public const float ShareLockSeconds = 1f;
 
-    public Illust? illust;
-    public GameObject? btns;
     public GameObject? twitBtn;
     public Label? shareRewardLabel;
-    public string illustName { get; private set; } = "";
     public bool isSharing { get; private set; }
 
     /// <summary>Kept for callers that know the popup by its picture.</summary>
@@ -72,36 +66,15 @@ public sealed class illustsharepopup : mLayer, IPopUpSetup<PopUpArgs.IllustShare
     public void setIllustSharePopUp(string resName, IReadOnlyList<GameObject>? deActives, Illust.ResType resType)
     {
         _ = ShareMentDict;
-        illustName = resName ?? "";
-        if (illust != null)
-        {
-            illust.setIllustPopUp(illustName, OnScreenTouch, resType);
-            illust.deActives.Clear();
-            if (deActives != null)
-                illust.deActives.AddRange(deActives);
-        }
+        ShowIllust(resName, deActives, resType);
         twitBtn?.SetActive(!DataTable.Instance.SharedIllust.ContainsItem(illustName));
         if (shareRewardLabel != null)
             shareRewardLabel.Text = "+" + rewardGold.ToString(CultureInfo.InvariantCulture);
     }
 
-    public override void StartLayer()
+    public override void OnScreenTouch()
     {
-        base.StartLayer();
-        StartCoroutine(Appear());
-    }
-
-    private IEnumerator Appear()
-    {
-        yield return new WaitForSeconds(AppearSeconds);
-        illust?.AppearEnd();
-    }
-
-    /// <summary>A tap on the picture shows or hides the buttons.</summary>
-    public void OnScreenTouch()
-    {
-        if (btns != null)
-            btns.SetActive(!btns.ActiveSelf);
+        base.OnScreenTouch();
         baseObj.Instance.playBtnSound();
     }
 
