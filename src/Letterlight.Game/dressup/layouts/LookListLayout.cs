@@ -3,7 +3,6 @@ using Letterlight.Game.Shell.Layouts;
 using Letterlight.Game.Shell.Popups.Layouts;
 using Letterlight.Platform.Animation;
 using Letterlight.Platform.Objects;
-using Letterlight.Platform.Rendering;
 using Letterlight.Platform.UI;
 
 namespace Letterlight.Game.DressUp.Layouts;
@@ -211,22 +210,10 @@ public static class LookListLayout
     {
         var obj = LayoutKit.Node(root, "wear_effect", options.PreviewPosition - options.Position);
         LayoutKit.AddPanel(obj, options.Depth + 20);
-        var sparkles = obj.AddComponent<ParticleGroup>();
-        sparkles.SpriteName = "sparkle";
-        sparkles.Size = new Vector2(420, 600);
-        sparkles.EmitterSize = new Vector2(300, 420);
-        sparkles.Loop = false;
-        sparkles.Duration = 0.6f;
-        sparkles.EmissionRate = 0;
-        sparkles.Bursts.Add(new ParticleBurst(0, 18));
+        var sparkles = GoldSparkles.Add(obj, new Vector2(420, 600), new Vector2(300, 420), duration: 0.6f, burst: 18, seed: 3);
         sparkles.Lifetime = new ValueRange(0.6f, 1.1f);
         sparkles.StartSpeed = new ValueRange(20, 70);
-        sparkles.Spread = 360;
         sparkles.StartSize = new ValueRange(26, 44);
-        sparkles.EndSize = 6f;
-        sparkles.StartColor = Color.FromHex("FFF6C8");
-        sparkles.EndColor = Color.FromHex("FFE08A").WithAlpha(0);
-        sparkles.Seed = 3;
         obj.SetActive(false);
         return obj;
     }

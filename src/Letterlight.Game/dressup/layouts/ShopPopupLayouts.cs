@@ -196,23 +196,12 @@ public static class ShopPopupLayouts
     {
         var obj = LayoutKit.Node(root, "Sparkles", new Vector2(0, 150));
         LayoutKit.AddPanel(obj, PopupParts.PopupDepth + 2);
-        var sparkles = obj.AddComponent<ParticleGroup>();
-        sparkles.SpriteName = "sparkle";
-        sparkles.Size = new Vector2(560, 560);
-        sparkles.EmitterSize = new Vector2(420, 460);
-        sparkles.Loop = false;
-        sparkles.Duration = 1f;
+        var sparkles = GoldSparkles.Add(obj, new Vector2(560, 560), new Vector2(420, 460), duration: 1f, burst: 16, seed: 5);
         sparkles.EmissionRate = 8;
-        sparkles.Bursts.Add(new ParticleBurst(0, 16));
         sparkles.Lifetime = new ValueRange(0.7f, 1.3f);
         sparkles.StartSpeed = new ValueRange(20, 80);
-        sparkles.Spread = 360;
         sparkles.StartSize = new ValueRange(24, 42);
-        sparkles.EndSize = 6f;
-        sparkles.StartColor = Color.FromHex("FFF6C8");
-        sparkles.EndColor = Color.FromHex("FFE08A").WithAlpha(0);
         sparkles.Depth = PopupParts.TextDepth + 5;
-        sparkles.Seed = 5;
         obj.SetActive(false);
         return obj;
     }
