@@ -89,6 +89,15 @@ internal sealed class RaylibTextureLoader : ITextureLoader, IDisposable
         }
     }
 
+    public unsafe bool Update(int id, ReadOnlySpan<byte> rgba)
+    {
+        if (!_textures.TryGetValue(id, out var texture) || _trims.ContainsKey(id) || rgba.Length < texture.Width * texture.Height * 4)
+            return false;
+        fixed (byte* data = rgba)
+            RL.UpdateTexture(texture, data);
+        return true;
+    }
+
     private TextureInfo Keep(Texture2D texture)
     {
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);

@@ -36,5 +36,7 @@ public sealed class HeaderOnlyTextureLoader : ITextureLoader
     public TextureInfo? FromPixels(int width, int height, ReadOnlySpan<byte> rgba) =>
         rgba.Length >= width * height * 4 ? new TextureInfo(_next++, width, height) : null;
 
+    public bool Update(int id, ReadOnlySpan<byte> rgba) => id > 0 && id < _next;
+
     public void Unload(int id) { }
 }

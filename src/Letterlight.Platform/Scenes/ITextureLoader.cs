@@ -11,5 +11,11 @@ public interface ITextureLoader
     /// <summary>Makes a texture from raw RGBA pixels (top row first).</summary>
     TextureInfo? FromPixels(int width, int height, ReadOnlySpan<byte> rgba);
 
+    /// <summary>
+    /// Replaces the pixels of a texture made by <see cref="FromPixels"/> (same size, top row first), so
+    /// that a picture that changes often (an animation) is not made and freed each time. False when it cannot.
+    /// </summary>
+    bool Update(int id, ReadOnlySpan<byte> rgba) => false;
+
     void Unload(int id);
 }

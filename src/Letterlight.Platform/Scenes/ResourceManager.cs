@@ -143,6 +143,10 @@ public sealed class ResourceManager
         return asset;
     }
 
+    /// <summary>New pixels for a texture made by <see cref="CreateTexture"/>; false when it is gone or the size differs.</summary>
+    public bool UpdateTexture(TextureAsset asset, ReadOnlySpan<byte> rgba) =>
+        !asset.IsReleased && rgba.Length == asset.Width * asset.Height * 4 && TextureLoader.Update(asset.Id, rgba);
+
     /// <summary>An atlas: "atlas/NAME.png" with "atlas/NAME.atlas.json" beside it.</summary>
     public Atlas? GetAtlas(string name)
     {
