@@ -3,6 +3,7 @@ using Letterlight.Game.Content;
 using Letterlight.Game.DressUp;
 using Letterlight.Game.Economy;
 using Letterlight.Game.Monetization;
+using Letterlight.Game.Monetization.HouseAds;
 using Letterlight.Game.Progression;
 using Letterlight.Game.Save;
 using Letterlight.Game.Services;
@@ -32,5 +33,6 @@ public static class GameCatalogue
         CollectionPart.Declare(),
         ServicesPart.Declare(),
         MonetizationPart.Declare(),
+        HouseAdsPart.Declare(),
     ];
 }

@@ -30,6 +30,9 @@ public sealed class HttpOperation : IYieldInstruction
 
     public string Method { get; }
 
+    /// <summary>The largest body taken; a longer one fails the request. Null: no limit.</summary>
+    internal long? MaxBytes { get; init; }
+
     public bool IsDone => _isDone;
 
     public bool KeepWaiting => !_isDone;

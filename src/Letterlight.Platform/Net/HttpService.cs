@@ -46,6 +46,17 @@ public sealed class HttpService : IDisposable
     /// <summary>GET of a binary body (a content bundle); the same operation as <see cref="Get"/>.</summary>
     public HttpOperation GetBytes(string url, TimeSpan? timeout = null) => Get(url, null, timeout);
 
+    /// <summary>
+    /// GET of a binary body of at most <paramref name="maxBytes"/>: a longer one (announced or arriving) is
+    /// stopped as it comes and fails, so an address that sends without end cannot fill the memory.
+    /// </summary>
+    public HttpOperation GetBytes(string url, long maxBytes, TimeSpan? timeout = null)
+    {
+        var operation = new HttpOperation(url ?? "", HttpMethod.Get.Method) { MaxBytes = maxBytes };
+        Start(operation, HttpMethod.Get, null, timeout, null);
+        return operation;
+    }
+
     /// <summary>POST of an application/x-www-form-urlencoded body, every name and value escaped.</summary>
     public HttpOperation PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, TimeSpan? timeout = null)
     {
@@ -104,6 +115,10 @@ public sealed class HttpService : IDisposable
                 body = await ReadBody(response, operation, deadline.Token);
                 error = status >= 400 ? StatusText(response) : null;
             }
+            catch (InvalidDataException e)
+            {
+                error = e.Message;
+            }
             catch (Exception e) when (e is IOException or HttpRequestException)
             {
                 error = $"Connection lost while reading the response: {e.Message}";
@@ -137,6 +152,9 @@ public sealed class HttpService : IDisposable
     private static async Task<byte[]> ReadBody(HttpResponseMessage response, HttpOperation operation, CancellationToken token)
     {
         var length = response.Content.Headers.ContentLength;
+        var max = operation.MaxBytes;
+        if (max is { } announcedLimit && length > announcedLimit)
+            throw new InvalidDataException($"The body of {length} bytes is larger than {announcedLimit} bytes");
         using var buffer = new MemoryStream(length is > 0 and < 64 * 1024 * 1024 ? (int)length : 0);
         await using var stream = await response.Content.ReadAsStreamAsync(token);
         var chunk = new byte[ReadChunk];
@@ -146,6 +164,8 @@ public sealed class HttpService : IDisposable
             if (read == 0)
                 break;
             buffer.Write(chunk, 0, read);
+            if (max is { } limit && buffer.Length > limit)
+                throw new InvalidDataException($"The body is larger than {limit} bytes");
             if (length is > 0)
                 operation.ReportProgress((float)((double)buffer.Length / length.Value));
         }

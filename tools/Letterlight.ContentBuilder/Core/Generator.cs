@@ -19,6 +19,7 @@ internal static class Generator
         .. Scenes.FestivalMinicuts.Jobs(),
         .. Scenes.SelectPictures.Jobs(),
         .. Ui.AlbumSprites.Jobs(),
+        .. Ui.HouseAdSprites.Jobs(),
         .. Audio.Music.Jobs(),
         .. Audio.Effects.Jobs(),
         ContactSheet.Job(),

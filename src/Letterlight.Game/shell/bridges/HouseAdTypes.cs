@@ -23,3 +23,10 @@ public enum HouseAdLanguage
     ChineseSimplified = 3,
     ChineseTraditional = 4,
 }
+
+/// <summary>How a house-ad panel opens: at once, or with its "scale" animation.</summary>
+public enum HouseAdAnimation
+{
+    none = 0,
+    scale = 1,
+}
