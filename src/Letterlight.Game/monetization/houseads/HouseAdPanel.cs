@@ -28,6 +28,9 @@ public sealed class HouseAdPanel : Component
     public GameObject? IconParent { get; set; }
     public ScrollView? IconList { get; set; }
 
+    /// <summary>The icon list's visible size.</summary>
+    public System.Numerics.Vector2 ListSize { get; set; }
+
     public Button? CloseButton { get; set; }
     public Button? CancelButton { get; set; }
     public Button? EndButton { get; set; }

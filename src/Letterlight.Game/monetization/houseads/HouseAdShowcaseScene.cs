@@ -1,9 +1,12 @@
+using System.Collections;
 using System.Numerics;
 using Letterlight.Game.Shell;
 using Letterlight.Game.Shell.Bridges;
 using Letterlight.Game.Shell.Popups;
 using Letterlight.Platform.Bridges;
 using Letterlight.Platform.Hosting;
+using Letterlight.Platform.Net;
+using Letterlight.Platform.Routines;
 using Letterlight.Platform.UI;
 
 namespace Letterlight.Game.Monetization.HouseAds;
@@ -25,10 +28,29 @@ public sealed class HouseAdShowcaseScene : BCScene
     {
         MasterPopUpManager.Instance.setTopUI(false, false, false, false, false);
         Ads.InitAdComplete += Loaded;
+        Show(Ads.isUseTavoAd());
+        StartCoroutine(InitWhenServed());
+    }
+
+    // Opened straight from the command line, the screen comes before the game's servers are up; the
+    // library loads its list once per run, so it is started once the server hands out a picture.
+    private IEnumerator InitWhenServed()
+    {
+        var url = World.Services.Get<GameSettings>().AdUrl;
+        for (var i = 0; url != null && i < 60 && !Ads.isUseTavoAd(); i++)
+        {
+            var op = World.Services.Get<HttpService>().GetBytes(NoticeAddress(url), TimeSpan.FromSeconds(2));
+            while (!op.IsDone)
+                yield return null;
+            if (op.StatusCode == 200)
+                break;
+            yield return new WaitForSeconds(0.5f);
+        }
         var language = Startup.IntroLanguage.FromCulture(World.Services.Get<IDeviceLanguage>().CultureName);
         Ads.Init(HouseAdBrand._TAVO, HouseAdOrientation.Portrait, new Vector2(GameHost.CanvasWidth, GameHost.CanvasHeight), language);
-        Show(Ads.isUseTavoAd());
     }
+
+    private static string NoticeAddress(string adUrl) => adUrl.TrimEnd('/') + "/tavoAd/images/" + NoticePicture;
 
     protected override void OnDestroy()
     {
@@ -53,7 +75,7 @@ public sealed class HouseAdShowcaseScene : BCScene
     public void OpenNotice()
     {
         if (Ads is TavoADLib lib && World.Services.Get<GameSettings>().AdUrl is { } url)
-            lib.ShowNoticePicture(url.TrimEnd('/') + "/tavoAd/images/" + NoticePicture, HouseAdAnimation.scale);
+            lib.ShowNoticePicture(NoticeAddress(url), HouseAdAnimation.scale);
     }
 
     public void OpenMid() => Ads.ShowADMid(HouseAdAnimation.scale);

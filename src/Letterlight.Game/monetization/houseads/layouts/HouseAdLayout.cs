@@ -87,7 +87,8 @@ public static class HouseAdLayout
         var close = Art(p, root, "main_btn", new Vector2(56, 56), 3, CloseName(panel), new Vector2(318, 98));
         close.Touchable = true;
         p.CloseButton = LayoutKit.Button(close);
-        (p.IconList, p.IconParent) = List(root, panel, new Vector2(0, -14), new Vector2(664, 176), ScrollMovement.Horizontal, StripSortingOrder);
+        p.ListSize = new Vector2(664, 176);
+        (p.IconList, p.IconParent) = List(root, panel, new Vector2(0, -14), p.ListSize, ScrollMovement.Horizontal, StripSortingOrder);
         return p;
     }
 
@@ -122,7 +123,8 @@ public static class HouseAdLayout
         var listSize = landscape ? new Vector2(520, 330) : new Vector2(600, 400);
         var listPos = landscape ? new Vector2((boxSize.X / 2) - 40 - (listSize.X / 2), 30) : new Vector2(0, picturePos.Y - (pictureSize.Y / 2) - 30 - (listSize.Y / 2));
         Art(p, content, "endpopup_box_list", listSize + new Vector2(10, 10), 1, "list_box", listPos);
-        (p.IconList, p.IconParent) = List(content, panel, listPos, listSize - new Vector2(16, 16),
+        p.ListSize = listSize - new Vector2(16, 16);
+        (p.IconList, p.IconParent) = List(content, panel, listPos, p.ListSize,
             landscape ? ScrollMovement.Horizontal : ScrollMovement.Vertical, ModalSortingOrder);
 
         var buttonY = -top + 80;
@@ -160,8 +162,10 @@ public static class HouseAdLayout
     /// <summary>Where the icon of index <paramref name="index"/> lies in its list.</summary>
     public static Vector2 IconPosition(HouseAdPanel panel, int index)
     {
-        if (panel.IconList is not { } list || list.ViewRect is not { } view)
+        if (panel.IconList is not { } list)
             return Vector2.Zero;
+        // The view's own rectangle (its clip), known before the panel was ever shown.
+        var view = Rect.FromCenter(Vector2.Zero, panel.ListSize);
         const float cell = 160f;
         const float rowHeight = 190f;
         if (list.Movement == ScrollMovement.Horizontal)
