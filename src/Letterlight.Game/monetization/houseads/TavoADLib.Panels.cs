@@ -170,6 +170,14 @@ public sealed partial class TavoADLib
     private void HideNow(HouseAdPanel panel)
     {
         panel.Hide();
+        StartCoroutine(UnloadPictures());
+    }
+
+    // The panel's pictures are let go now; an animated picture's player goes at the end of the frame,
+    // so what nobody uses any more is freed on the next frame.
+    private IEnumerator UnloadPictures()
+    {
+        yield return null;
         World.Services.Find<ResourceManager>()?.UnloadUnused();
     }
 
