@@ -82,7 +82,7 @@ public static class HouseAdLayout
         box.Touchable = true;
         var tab = LayoutKit.Node(root, "title", new Vector2(-206, 104));
         Art(p, tab, "main_box2", new Vector2(268, 56), 1);
-        var title = LayoutKit.Translated(tab, "Label", MoreGamesKey, new Vector2(0, 2), new Vector2(236, 40), 24, Palette.Paper, 2);
+        var title = LayoutKit.Translated(tab, "Label", MoreGamesKey, new Vector2(0, 2), new Vector2(196, 40), 24, Palette.Paper, 2);
         title.Overflow = LabelOverflow.Shrink;
         var close = Art(p, root, "main_btn", new Vector2(56, 56), 3, CloseName(panel), new Vector2(318, 98));
         close.Touchable = true;
