@@ -112,13 +112,69 @@ public static class AdPictures
         Title(c, w, h, "Starlit Bakery", SKColors.White);
     }
 
+    // The game's own notice: a sealed letter under a string of festival lanterns, on the harbour's evening sky.
     private static void Notice(SKCanvas c)
     {
-        using var bg = new SKPaint { Color = new SKColor(0xF3, 0xE9, 0xD2) };
-        c.DrawRect(0, 0, 620, 1102, bg);
-        using var band = new SKPaint { Color = new SKColor(0x5F, 0x32, 0x12) };
-        c.DrawRect(0, 0, 620, 160, band);
-        Title(c, 620, 1102, "Letterlight", new SKColor(0x5F, 0x32, 0x12));
+        const int w = 620, h = 1102;
+        using var sky = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h),
+            [new SKColor(0x2B, 0x3A, 0x67), new SKColor(0xC9, 0x7B, 0x84), new SKColor(0xF6, 0xD8, 0xAE)], [0, 0.55f, 1], SKShaderTileMode.Clamp) };
+        c.DrawRect(0, 0, w, h, sky);
+        using var stringPaint = new SKPaint { Color = new SKColor(0x3A, 0x2A, 0x2A), IsAntialias = true, StrokeWidth = 3, Style = SKPaintStyle.Stroke };
+        using var path = SKPath.ParseSvgPathData(FormattableString.Invariant($"M -20 150 Q {w / 2f} 300 {w + 20} 150"));
+        c.DrawPath(path, stringPaint);
+        SKColor[] lanterns = [new(0xF2, 0x6B, 0x4F), new(0xF5, 0xB9, 0x4A), new(0xE8, 0x5D, 0x8A), new(0xF5, 0xB9, 0x4A), new(0xF2, 0x6B, 0x4F)];
+        for (var i = 0; i < lanterns.Length; i++)
+        {
+            var x = 70 + i * 120f;
+            var t = x / w;
+            var y = 150 + 2 * t * (1 - t) * 150 + 10;
+            using var halo = new SKPaint { Color = lanterns[i].WithAlpha(0x50), IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 16) };
+            c.DrawCircle(x, y + 34, 46, halo);
+            using var body = new SKPaint { Color = lanterns[i], IsAntialias = true };
+            c.DrawRoundRect(x - 26, y + 8, 52, 64, 22, 22, body);
+            using var cap = new SKPaint { Color = new SKColor(0x3A, 0x2A, 0x2A), IsAntialias = true };
+            c.DrawRect(x - 14, y + 2, 28, 8, cap);
+            c.DrawRect(x - 14, y + 70, 28, 6, cap);
+        }
+        // Sparkles behind the letter.
+        var rng = new Random(11);
+        using var sparkle = new SKPaint { Color = new SKColor(0xFF, 0xF6, 0xD8), IsAntialias = true };
+        for (var i = 0; i < 14; i++)
+        {
+            using var one = Star(40 + (float)rng.NextDouble() * (w - 80), 340 + (float)rng.NextDouble() * 620, 5 + (float)rng.NextDouble() * 8, 2.4f);
+            c.DrawPath(one, sparkle);
+        }
+        // The letter: paper, flap lines and a wax seal.
+        var paper = new SKRect(90, 470, w - 90, 860);
+        using var shadow = new SKPaint { Color = new SKColor(0, 0, 0, 0x40), IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 12) };
+        c.DrawRoundRect(new SKRect(paper.Left + 8, paper.Top + 14, paper.Right + 8, paper.Bottom + 14), 14, 14, shadow);
+        using var sheet = new SKPaint { Color = new SKColor(0xFB, 0xF3, 0xE2), IsAntialias = true };
+        c.DrawRoundRect(paper, 14, 14, sheet);
+        using var fold = new SKPaint { Color = new SKColor(0xC9, 0xA8, 0x7C), IsAntialias = true, StrokeWidth = 4, Style = SKPaintStyle.Stroke };
+        c.DrawLine(paper.Left + 10, paper.Top + 10, paper.MidX, paper.MidY + 10, fold);
+        c.DrawLine(paper.Right - 10, paper.Top + 10, paper.MidX, paper.MidY + 10, fold);
+        c.DrawLine(paper.Left + 10, paper.Bottom - 10, paper.MidX - 60, paper.MidY + 50, fold);
+        c.DrawLine(paper.Right - 10, paper.Bottom - 10, paper.MidX + 60, paper.MidY + 50, fold);
+        using var wax = new SKPaint { Color = new SKColor(0xB2, 0x2E, 0x3C), IsAntialias = true };
+        c.DrawCircle(paper.MidX, paper.MidY + 14, 44, wax);
+        using var waxRim = new SKPaint { Color = new SKColor(0x8A, 0x1E, 0x2C), IsAntialias = true, StrokeWidth = 5, Style = SKPaintStyle.Stroke };
+        c.DrawCircle(paper.MidX, paper.MidY + 14, 36, waxRim);
+        using var star = new SKPaint { Color = new SKColor(0xF7, 0xD9, 0x8A), IsAntialias = true };
+        using (var seal = Star(paper.MidX, paper.MidY + 14, 22, 9))
+            c.DrawPath(seal, star);
+        Title(c, w, h, "Letterlight", new SKColor(0x5F, 0x32, 0x12));
+    }
+
+    private static SKPath Star(float cx, float cy, float outer, float inner)
+    {
+        var svg = new System.Text.StringBuilder();
+        for (var i = 0; i < 10; i++)
+        {
+            var r = i % 2 == 0 ? outer : inner;
+            var a = (MathF.PI / 5 * i) - (MathF.PI / 2);
+            svg.Append(i == 0 ? "M " : " L ").Append(FormattableString.Invariant($"{cx + (r * MathF.Cos(a))} {cy + (r * MathF.Sin(a))}"));
+        }
+        return SKPath.ParseSvgPathData(svg.Append(" Z").ToString());
     }
 
     // The native library is built without fontconfig: a face is taken from a file when the machine has one.
