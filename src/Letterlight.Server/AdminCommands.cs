@@ -9,7 +9,7 @@ namespace Letterlight.Server;
 /// "admin …": the operators' commands, each one call of a running server's admin API with the bearer
 /// token (--token-file or $LETTERLIGHT_ADMIN_TOKEN). The server checks everything; the answer is printed.
 /// </summary>
-internal static class AdminCommands
+internal static partial class AdminCommands
 {
     private static readonly Option<string> Server = new("--server") { Description = "the server's base address", DefaultValueFactory = _ => "http://127.0.0.1:8080", Recursive = true };
     private static readonly Option<string?> TokenFile = new("--token-file") { Description = $"file holding the admin token (or ${ServeCommand.TokenVariable})", Recursive = true };
@@ -21,6 +21,7 @@ internal static class AdminCommands
         admin.Subcommands.Add(Group("events", "timed events", EventsAdd()));
         admin.Subcommands.Add(Group("ads", "house ads", AdsAdd(), AdsPicture()));
         admin.Subcommands.Add(Group("products", "products and prices", ProductsSet()));
+        admin.Subcommands.Add(Offerwall());
         admin.Subcommands.Add(Listing("purchases", "verified purchases", "/admin/purchases"));
         admin.Subcommands.Add(Listing("grants", "every grant: purchases, coupon uses, event confirmations", "/admin/grants"));
         admin.Subcommands.Add(Listing("coupon-uses", "uses of coupons", "/admin/coupon-uses"));

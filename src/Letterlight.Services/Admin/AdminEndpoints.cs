@@ -3,6 +3,7 @@ using System.Text;
 using Letterlight.Services.Content;
 using Letterlight.Services.Coupons;
 using Letterlight.Services.HouseAds;
+using Letterlight.Services.Offerwall;
 using Letterlight.Services.Seed;
 using Letterlight.Services.Storage;
 using Microsoft.AspNetCore.Builder;
@@ -14,7 +15,7 @@ namespace Letterlight.Services.Admin;
 
 /// <summary>
 /// The operators' API under "admin/", for the command line: coupons, events, house ads and their
-/// pictures, products; purchases, grants and coupon uses; publishing the content bundles. Every call
+/// pictures, products, the offerwall's tasks and credits; purchases, grants and coupon uses; publishing the content bundles. Every call
 /// needs "Authorization: Bearer TOKEN"; bad input is refused with 400 and a reason, and changes nothing.
 /// </summary>
 public static class AdminEndpoints
@@ -45,6 +46,8 @@ public static class AdminEndpoints
 
         admin.MapGet("/products", async (ServicesDb db) => Results.Json(await db.Products.AsNoTracking().OrderBy(p => p.Id).ToListAsync()));
         admin.MapPost("/products", PutProduct);
+
+        OfferwallAdmin.Map(admin);
 
         admin.MapGet("/purchases", async (ServicesDb db) => Results.Json(await db.Purchases.AsNoTracking().OrderBy(p => p.Id).ToListAsync()));
         admin.MapGet("/grants", Grants);

@@ -6,6 +6,7 @@ using Letterlight.Services.Content;
 using Letterlight.Services.Coupons;
 using Letterlight.Services.Events;
 using Letterlight.Services.HouseAds;
+using Letterlight.Services.Offerwall;
 using Letterlight.Services.Seed;
 using Letterlight.Services.Storage;
 using Microsoft.AspNetCore.Builder;
@@ -127,6 +128,8 @@ public static class ServicesApp
         CouponEndpoints.Map(app);
         EventEndpoints.Map(app);
         HouseAdEndpoints.Map(app);
+        OfferwallEndpoints.Map(app);
+        VideoEndpoints.Map(app);
         ContentEndpoints.Map(app);
         if (options.AdminToken is { Length: > 0 })
             AdminEndpoints.Map(app, options.AdminToken);

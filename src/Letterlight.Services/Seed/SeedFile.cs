@@ -1,5 +1,6 @@
 using Letterlight.Services.Admin;
 using Letterlight.Services.Coupons;
+using Letterlight.Services.Offerwall;
 
 namespace Letterlight.Services.Seed;
 
@@ -9,7 +10,8 @@ public sealed record SeedFile(
     List<CouponRequest> Coupons,
     List<SeedEvent> Events,
     SeedApp App,
-    List<AdRequest> Ads);
+    List<AdRequest> Ads,
+    List<OfferwallTaskRequest>? Offerwall = null);
 
 /// <summary>An event that starts when the database is seeded and lasts <paramref name="Days"/> days.</summary>
 public sealed record SeedEvent(string Name, List<Reward> Rewards, int Days);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Letterlight.Services.Coupons;
+using Letterlight.Services.Offerwall;
 using Letterlight.Services.Storage;
 using Microsoft.EntityFrameworkCore;
 
@@ -74,6 +75,15 @@ public static class Seeder
                 ImageName = a.Image, GraphicImageName = a.GraphicImage ?? "", UrlLink = a.UrlLink,
                 Languages = string.Join(',', (a.Languages ?? []).Select(l => l.ToUpperInvariant())),
             }));
+        }
+        if (seed.Offerwall is { Count: > 0 } tasks && !await db.OfferwallTasks.AnyAsync(t => t.PackageName == package, ct))
+        {
+            foreach (var task in tasks)
+            {
+                if (OfferwallAdmin.Problem(task, package) is { } problem)
+                    throw new InvalidDataException($"{SeedFileName}: offerwall task {task.Title}: {problem}");
+                db.OfferwallTasks.Add(OfferwallAdmin.Task(task, package, now));
+            }
         }
         try
         {

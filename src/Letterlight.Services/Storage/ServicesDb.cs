@@ -20,6 +20,11 @@ public abstract class ServicesDb(DbContextOptions options) : DbContext(options)
     public DbSet<AdApp> AdApps => Set<AdApp>();
     public DbSet<AdView> AdViews => Set<AdView>();
     public DbSet<ContentRelease> ContentReleases => Set<ContentRelease>();
+    public DbSet<OfferwallTask> OfferwallTasks => Set<OfferwallTask>();
+    public DbSet<OfferwallCompletion> OfferwallCompletions => Set<OfferwallCompletion>();
+    public DbSet<OfferwallBalance> OfferwallBalances => Set<OfferwallBalance>();
+    public DbSet<OfferwallSpend> OfferwallSpends => Set<OfferwallSpend>();
+    public DbSet<OfferwallCredit> OfferwallCredits => Set<OfferwallCredit>();
 
     protected override void OnModelCreating(ModelBuilder b)
     {
@@ -101,5 +106,38 @@ public abstract class ServicesDb(DbContextOptions options) : DbContext(options)
             e.Property(v => v.Os).HasMaxLength(16);
         });
         b.Entity<ContentRelease>(e => e.Property(r => r.Summary).HasMaxLength(Limits.Json));
+        b.Entity<OfferwallTask>(e =>
+        {
+            e.HasIndex(t => new { t.PackageName, t.Active });
+            e.Property(t => t.PackageName).HasMaxLength(Limits.Name);
+            e.Property(t => t.Title).HasMaxLength(Limits.Text);
+            e.Property(t => t.TitlesJson).HasMaxLength(Limits.Json);
+            e.Property(t => t.Link).HasMaxLength(Limits.Url);
+        });
+        b.Entity<OfferwallCompletion>(e =>
+        {
+            e.HasIndex(c => new { c.TaskId, c.UserId }).IsUnique();
+            e.Property(c => c.UserId).HasMaxLength(Limits.Name);
+            e.HasOne<OfferwallTask>().WithMany().HasForeignKey(c => c.TaskId).OnDelete(DeleteBehavior.Cascade);
+        });
+        b.Entity<OfferwallBalance>(e =>
+        {
+            e.HasKey(x => new { x.PackageName, x.UserId });
+            e.Property(x => x.PackageName).HasMaxLength(Limits.Name);
+            e.Property(x => x.UserId).HasMaxLength(Limits.Name);
+        });
+        b.Entity<OfferwallSpend>(e =>
+        {
+            e.HasIndex(x => new { x.PackageName, x.UserId, x.SpendId }).IsUnique();
+            e.Property(x => x.PackageName).HasMaxLength(Limits.Name);
+            e.Property(x => x.UserId).HasMaxLength(Limits.Name);
+            e.Property(x => x.SpendId).HasMaxLength(Limits.Name);
+        });
+        b.Entity<OfferwallCredit>(e =>
+        {
+            e.HasIndex(x => new { x.PackageName, x.UserId });
+            e.Property(x => x.PackageName).HasMaxLength(Limits.Name);
+            e.Property(x => x.UserId).HasMaxLength(Limits.Name);
+        });
     }
 }
