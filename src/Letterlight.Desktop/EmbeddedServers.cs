@@ -39,7 +39,7 @@ internal sealed class EmbeddedServers : IDisposable
 
     /// <summary>True when every server address is given, so nothing needs to run here.</summary>
     public static bool AllGiven(Game.GameSettings s) =>
-        s.BillingUrl != null && s.CouponUrl != null && s.EventUrl != null && s.AdUrl != null && s.ContentUrl != null && s.PolicyUrl != null;
+        s.BillingUrl != null && s.CouponUrl != null && s.EventUrl != null && s.AdUrl != null && s.AdNetworkUrl != null && s.ContentUrl != null && s.PolicyUrl != null;
 
     /// <summary>
     /// Starts the servers for this data folder without waiting for them, or null (logged) when they cannot
@@ -125,6 +125,7 @@ internal sealed class EmbeddedServers : IDisposable
         CouponUrl = s.CouponUrl ?? BaseUrl,
         EventUrl = s.EventUrl ?? BaseUrl,
         AdUrl = s.AdUrl ?? BaseUrl + "/",
+        AdNetworkUrl = s.AdNetworkUrl ?? BaseUrl,
         ContentUrl = s.ContentUrl ?? ContentAddress(BaseUrl),
         PolicyUrl = s.PolicyUrl ?? BaseUrl,
     };
@@ -132,7 +133,7 @@ internal sealed class EmbeddedServers : IDisposable
     /// <summary>The settings of a game that plays with no servers at all.</summary>
     public static Game.GameSettings Offline(Game.GameSettings s) => s with
     {
-        BillingUrl = null, CouponUrl = null, EventUrl = null, AdUrl = null, ContentUrl = null, PolicyUrl = null,
+        BillingUrl = null, CouponUrl = null, EventUrl = null, AdUrl = null, AdNetworkUrl = null, ContentUrl = null, PolicyUrl = null,
     };
 
     /// <summary>The installation's admin token file (for the operator command line on this machine), made once, readable by the user only.</summary>

@@ -12,6 +12,7 @@ internal static class SettingsReader
     public const string CouponUrlVariable = "LETTERLIGHT_COUPON_URL";
     public const string EventUrlVariable = "LETTERLIGHT_EVENT_URL";
     public const string AdUrlVariable = "LETTERLIGHT_AD_URL";
+    public const string AdNetworkUrlVariable = "LETTERLIGHT_ADNET_URL";
     public const string ContentUrlVariable = "LETTERLIGHT_CONTENT_URL";
     public const string PackageNameVariable = "LETTERLIGHT_PACKAGE_NAME";
     public const string StoreUrlVariable = "LETTERLIGHT_STORE_URL";
@@ -51,6 +52,7 @@ internal static class SettingsReader
             CouponUrl = Setting(CouponUrlVariable),
             EventUrl = Setting(EventUrlVariable),
             AdUrl = Setting(AdUrlVariable),
+            AdNetworkUrl = Setting(AdNetworkUrlVariable),
             ContentUrl = Setting(ContentUrlVariable),
             PackageName = Setting(PackageNameVariable) ?? Game.GameSettings.DefaultPackageName,
             StoreUrl = Setting(StoreUrlVariable) ?? "",

@@ -34,5 +34,6 @@ public static class GameCatalogue
         ServicesPart.Declare(),
         MonetizationPart.Declare(),
         HouseAdsPart.Declare(),
+        Monetization.Offerwalls.OfferwallsPart.Declare(),
     ];
 }

@@ -35,6 +35,9 @@ public sealed record GameSettings
     /// <summary>Base address of the house-ad server (paths "tavoAd/…"); null for none.</summary>
     public string? AdUrl { get; init; }
 
+    /// <summary>Base address of the stand-in ad networks: the offerwall and the rewarded videos (paths "/adnet/…"); null for none.</summary>
+    public string? AdNetworkUrl { get; init; }
+
     /// <summary>
     /// Base address of the content bundles ("…/bundles"); the root address of a platform and language is
     /// this followed by "/{Platform}/{Language}", in place of the built-in root-address file, and the
@@ -67,6 +70,6 @@ public sealed record GameSettings
     /// <summary>Hides the secrets when settings are logged or shown in a test's message.</summary>
     public override string ToString() =>
         $"GameSettings {{ DataDir = {DataDir}, Language = {Language}, Develop = {Develop}, FirstScene = {FirstScene}, CloudUpload = {CloudUpload}, "
-        + $"SaveKey = {(SaveKey == null ? "none" : "set")}, BillingUrl = {BillingUrl}, CouponUrl = {CouponUrl}, EventUrl = {EventUrl}, AdUrl = {AdUrl}, ContentUrl = {ContentUrl}, "
+        + $"SaveKey = {(SaveKey == null ? "none" : "set")}, BillingUrl = {BillingUrl}, CouponUrl = {CouponUrl}, EventUrl = {EventUrl}, AdUrl = {AdUrl}, AdNetworkUrl = {AdNetworkUrl}, ContentUrl = {ContentUrl}, "
         + $"PolicyUrl = {PolicyUrl}, StoreUrl = {StoreUrl}, PackageName = {PackageName}, PicturesFolder = {PicturesFolder} }}";
 }

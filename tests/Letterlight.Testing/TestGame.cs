@@ -83,6 +83,7 @@ public sealed class TestGame : IDisposable
             CouponUrl = Options.CouponUrl,
             EventUrl = Options.EventUrl,
             AdUrl = Options.AdUrl,
+            AdNetworkUrl = Options.AdNetworkUrl,
             ContentUrl = Options.ContentUrl,
             StoreUrl = Options.StoreUrl,
             PicturesFolder = Options.PicturesFolder,

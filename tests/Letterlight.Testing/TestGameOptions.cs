@@ -22,6 +22,7 @@ public sealed record TestGameOptions
     public string? CouponUrl { get; init; }
     public string? EventUrl { get; init; }
     public string? AdUrl { get; init; }
+    public string? AdNetworkUrl { get; init; }
 
     /// <summary>Base address of the content bundles; set, the story's pictures come from them.</summary>
     public string? ContentUrl { get; init; }

@@ -13,6 +13,9 @@ public sealed class WalletEvents
     /// <summary>The balance changed (the new balance); the gold bars follow it.</summary>
     public event Action<int>? GoldChanged;
 
+    /// <summary>Whether anyone (the active wallet) listens to offerwall payouts: points nobody listens to stay on the wall.</summary>
+    public bool OfferwallListened => OfferwallSuccess != null;
+
     public void RaiseVideoAdFinished() => VideoAdFinished?.Invoke();
     public void RaiseOfferwallSuccess(int point) => OfferwallSuccess?.Invoke(point);
     public void RaisePurchaseSucceeded(PurchasedProduct product) => PurchaseSucceeded?.Invoke(product);

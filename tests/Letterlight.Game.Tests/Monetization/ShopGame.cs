@@ -10,7 +10,7 @@ namespace Letterlight.Game.Tests.Monetization;
 public sealed class ShopGame : IDisposable
 {
     public ShopGame(string billingUrl, string? dataFolder = null, bool killable = false, Action<ServiceContainer>? replace = null,
-        bool waitForList = true, bool cloudUpload = false)
+        bool waitForList = true, bool cloudUpload = false, string? adNetworkUrl = null, Func<Letterlight.Platform.Storage.IPreferenceStore, Letterlight.Platform.Storage.IPreferenceStore>? wrapStore = null)
     {
         Game = new TestGame(new TestGameOptions
         {
@@ -18,7 +18,8 @@ public sealed class ShopGame : IDisposable
             BillingUrl = billingUrl,
             DataFolder = dataFolder,
             CloudUpload = cloudUpload,
-            WrapStore = killable ? inner => Killable = new KillableStore(inner) : null,
+            AdNetworkUrl = adNetworkUrl,
+            WrapStore = killable ? inner => Killable = new KillableStore(inner) : wrapStore,
         }, replace);
         if (waitForList)
             Iap.EnsureProductList();

@@ -1,17 +1,18 @@
 using System.Globalization;
 using Letterlight.Game.Content;
-using Letterlight.Game.Economy;
 using Letterlight.Game.Shell.Popups;
 using Letterlight.Platform.UI;
 
-namespace Letterlight.Game.Monetization;
+namespace Letterlight.Game.Monetization.Offerwalls;
 
 /// <summary>
-/// The desktop's rewarded video: a short advertisement with a countdown on the game clock. Watched to the
-/// end, its close button collects the reward (the wallet's finished-video event); closed before, it pays nothing.
+/// The rewarded video screen: the network's picture with a countdown on the game clock. Watched to the
+/// end, its close button collects the reward (<see cref="TavoVideoAdManager.OnRewardBasedVideoRewarded"/>);
+/// closed before, it pays nothing.
 /// </summary>
 public sealed class videoadpopup : mLayer
 {
+    public const string TemplateName = "videoadpopup";
     public const float Seconds = 5f;
     public const string Translate_SKIP = "VIDEO_AD_CLOSE";
     public const string Translate_COLLECT = "VIDEO_AD_COLLECT";
@@ -19,15 +20,35 @@ public sealed class videoadpopup : mLayer
 
     public Label? countdown { get; set; }
     public Label? closeLabel { get; set; }
+    public Label? adTitle { get; set; }
     public Widget? progress { get; set; }
     public float progressWidth { get; set; }
 
+    /// <summary>The still picture shown where the video's animation plays.</summary>
+    public Sprite? picture { get; set; }
+
+    private TavoVideoAdManager? _manager;
+    private RewardedVideo? _video;
+
+    public float length { get; private set; } = Seconds;
     public float left { get; private set; } = Seconds;
     public bool watched => left <= 0;
 
+    internal void Play(TavoVideoAdManager manager, RewardedVideo video)
+    {
+        _manager = manager;
+        _video = video;
+        length = video.Seconds > 0 ? video.Seconds : Seconds;
+        left = length;
+        if (adTitle != null)
+            adTitle.Text = video.Title;
+        ShowPicture(video.Picture);
+        Show();
+    }
+
     public override void StartLayer()
     {
-        left = Seconds;
+        left = length;
         Show();
         base.StartLayer();
     }
@@ -46,10 +67,23 @@ public sealed class videoadpopup : mLayer
     public override void EndLayer()
     {
         var paid = watched;
-        left = Seconds;
+        var manager = _manager;
+        var video = _video;
+        _manager = null;
+        _video = null;
         base.EndLayer();
+        if (manager == null || video == null)
+            return;
         if (paid)
-            World.Services.Get<WalletEvents>().RaiseVideoAdFinished();
+            manager.OnRewardBasedVideoRewarded(video);
+        manager.OnRewardBasedVideoClosed();
+    }
+
+    // The animated picture is played here once the GIF player is in the game; until then the still picture stays.
+    private void ShowPicture(byte[] bytes)
+    {
+        if (picture != null)
+            picture.GameObject.SetActive(true);
     }
 
     private void Show()
@@ -60,6 +94,6 @@ public sealed class videoadpopup : mLayer
         if (closeLabel != null)
             closeLabel.Text = texts.getTranslateText(watched ? Translate_COLLECT : Translate_SKIP);
         if (progress != null)
-            progress.Size = progress.Size with { X = progressWidth * (1 - (left / Seconds)) };
+            progress.Size = progress.Size with { X = progressWidth * (1 - (left / length)) };
     }
 }
