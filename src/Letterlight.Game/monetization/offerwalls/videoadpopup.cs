@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Letterlight.Game.Monetization.Gif;
 using Letterlight.Game.Content;
 using Letterlight.Game.Shell.Popups;
 using Letterlight.Platform.UI;
@@ -24,8 +26,13 @@ public sealed class videoadpopup : mLayer
     public Widget? progress { get; set; }
     public float progressWidth { get; set; }
 
-    /// <summary>The still picture shown where the video's animation plays.</summary>
-    public Sprite? picture { get; set; }
+    /// <summary>The picture element the video's animation plays in, its player, and the box it fits in.</summary>
+    public UITexture? picture { get; set; }
+    public AdGifPlayer? player { get; set; }
+    public Vector2 pictureBox { get; set; }
+
+    /// <summary>The still picture shown when the video's picture cannot be played.</summary>
+    public Sprite? still { get; set; }
 
     private TavoVideoAdManager? _manager;
     private RewardedVideo? _video;
@@ -79,11 +86,29 @@ public sealed class videoadpopup : mLayer
         manager.OnRewardBasedVideoClosed();
     }
 
-    // The animated picture is played here once the GIF player is in the game; until then the still picture stays.
+    /// <summary>Plays the video's animated picture, fitted into its box; a picture that is not a GIF leaves the still one.</summary>
     private void ShowPicture(byte[] bytes)
     {
-        if (picture != null)
-            picture.GameObject.SetActive(true);
+        var animated = bytes.Length > 6 && bytes[0] == 'G' && bytes[1] == 'I' && bytes[2] == 'F';
+        picture?.GameObject.SetActive(animated);
+        still?.GameObject.SetActive(!animated);
+        if (!animated || picture == null || player == null)
+            return;
+        player.Init();
+        player.TargetComponent = picture;
+        player.Load(bytes);
+        if (player.State != GifPlayerState.Stopped)
+        {
+            picture.GameObject.SetActive(false);
+            still?.GameObject.SetActive(true);
+            return;
+        }
+        player.Play();
+        if (player.Width > 0 && player.Height > 0 && pictureBox.X > 0 && pictureBox.Y > 0)
+        {
+            var scale = Math.Min(pictureBox.X / player.Width, pictureBox.Y / player.Height);
+            picture.Size = new Vector2(player.Width * scale, player.Height * scale);
+        }
     }
 
     private void Show()

@@ -22,7 +22,12 @@ public class VideoAdTests
         WaitLoaded(shop);
         shop.Tap(GoldChargeLayout.VideoButton);
         Assert.True(shop.Game.H.IsShown(videoadpopup.TemplateName));
+        // The network's picture is the studio's animated house ad, playing in the picture element.
+        var popup = shop.Game.World.Find(videoadpopup.TemplateName)!.GetComponent<videoadpopup>()!;
+        Assert.Equal(Game.Monetization.Gif.GifPlayerState.Playing, popup.player!.State);
+        Assert.True(popup.player.GetNumberOfFrames() > 1 || popup.player.Width > 0);
         shop.Game.H.Advance(seconds);
+        Assert.NotNull(popup.picture!.Texture);
         shop.Tap(VideoAdLayout.CloseButton);
         Assert.False(shop.Game.H.IsShown(videoadpopup.TemplateName));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Letterlight.Game.Monetization.Gif;
 using Letterlight.Game.Shell.Layouts;
 using Letterlight.Game.Shell.Popups.Layouts;
 using Letterlight.Platform.Objects;
@@ -13,6 +14,7 @@ public static class VideoAdLayout
     public const string TitleKey = "VIDEO_AD_TITLE";
     public const string CloseButton = "video_close";
     public const string PictureName = "Picture";
+    public static readonly Vector2 PictureBox = new(500, 380);
 
     public static readonly IReadOnlyList<string> TextKeys =
     [
@@ -26,7 +28,12 @@ public static class VideoAdLayout
         PopupParts.Blocker(root, new Color(0.08f, 0.06f, 0.12f, 0.96f));
         var popup = root.AddComponent<videoadpopup>();
         LayoutKit.Sprite(root, "Card", "panel", new Vector2(0, 60), new Vector2(620, 820), 1, sliced: true);
-        popup.picture = LayoutKit.Sprite(root, PictureName, "package_3", new Vector2(0, 220), new Vector2(500, 380), PopupParts.PictureDepth);
+        // A still picture behind, for a video whose picture cannot be played; the animation over it.
+        popup.still = LayoutKit.Sprite(root, "Still", "package_3", new Vector2(0, 220), new Vector2(500, 380), PopupParts.PictureDepth);
+        popup.picture = LayoutKit.Picture(root, PictureName, null, new Vector2(0, 220), PictureBox, PopupParts.ButtonDepth);
+        popup.player = popup.picture.GameObject.AddComponent<AdGifPlayer>();
+        popup.player.AutoPlay = false;
+        popup.pictureBox = PictureBox;
         LayoutKit.Translated(root, "Title", TitleKey, new Vector2(0, -20), new Vector2(540, 50), 30, Palette.Teal, PopupParts.TextDepth)
             .Overflow = LabelOverflow.Shrink;
         var name = LayoutKit.Label(root, "AdName", "", new Vector2(0, -75), new Vector2(540, 50), 30, Palette.Ink, PopupParts.TextDepth);
