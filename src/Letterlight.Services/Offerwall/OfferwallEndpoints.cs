@@ -24,9 +24,6 @@ public static class OfferwallEndpoints
     public const string OtherAmount = "SPENDID";
     public const string Overflow = "OVERFLOW";
 
-    /// <summary>The most one spend may take.</summary>
-    public const int MaxSpend = 100_000_000;
-
     public static void Map(IEndpointRouteBuilder app)
     {
         app.MapGet(Prefix + "/tasks", Tasks);
@@ -83,8 +80,8 @@ public static class OfferwallEndpoints
     {
         var spendId = Forms.One(request.Query, "spendId");
         if (!Player(request, out var user, out var package) || !Input.IsName(spendId)
-            || !int.TryParse(Forms.One(request.Query, "amount"), NumberStyles.None, CultureInfo.InvariantCulture, out var amount) || amount is < 1 or > MaxSpend)
-            return Bad("missing or malformed userId, appPackage, spendId or amount (1 to 100000000)");
+            || !int.TryParse(Forms.One(request.Query, "amount"), NumberStyles.None, CultureInfo.InvariantCulture, out var amount) || amount < 1)
+            return Bad("missing or malformed userId, appPackage, spendId or amount (1 or more)");
         var spend = await OfferwallPoints.Take(db, package, user, spendId, amount, clock.GetUtcNow().UtcDateTime, request.HttpContext.RequestAborted);
         var data = new { spent = spend.Amount, balance = spend.Balance, repeat = spend.Result == OfferwallPoints.SpendResult.Repeat };
         return spend.Result switch
