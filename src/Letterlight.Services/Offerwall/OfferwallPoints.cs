@@ -50,21 +50,31 @@ public static class OfferwallPoints
     public static Task<Spend> Take(ServicesDb db, string package, string user, string spendId, int amount, DateTime now, CancellationToken ct) =>
         Transactions.Run(db, async ct =>
         {
-            var done = await db.OfferwallSpends.AsNoTracking()
-                .FirstOrDefaultAsync(s => s.PackageName == package && s.UserId == user && s.SpendId == spendId, ct);
-            if (done != null)
-                return new Spend(done.Amount == amount ? SpendResult.Repeat : SpendResult.OtherAmount, done.Amount, await Balance(db, package, user, ct));
+            if (await Done(db, package, user, spendId, amount, ct) is { } repeat)
+                return repeat;
             var taken = await db.OfferwallBalances
                 .Where(b => b.PackageName == package && b.UserId == user && b.Points >= amount)
                 .ExecuteUpdateAsync(s => s.SetProperty(b => b.Points, b => b.Points - amount), ct);
             if (taken == 0)
-                return new Spend(SpendResult.NotEnough, 0, await Balance(db, package, user, ct));
+            {
+                // The same id at the same moment may have taken the points while this request waited for the
+                // balance's row: it is committed now, and this one is its repeat, not a refusal.
+                return await Done(db, package, user, spendId, amount, ct) ?? new Spend(SpendResult.NotEnough, 0, await Balance(db, package, user, ct));
+            }
             db.OfferwallSpends.Add(new OfferwallSpend { PackageName = package, UserId = user, SpendId = spendId, Amount = amount, SpentAt = now });
             // Another request with this id at the same moment: the unique index refuses this one, and the run
             // again (the balance's update rolled back with it) answers as a repeat.
             await db.SaveChangesAsync(ct);
             return new Spend(SpendResult.Spent, amount, await Balance(db, package, user, ct));
         }, ct);
+
+    private static async Task<Spend?> Done(ServicesDb db, string package, string user, string spendId, int amount, CancellationToken ct)
+    {
+        var done = await db.OfferwallSpends.AsNoTracking()
+            .FirstOrDefaultAsync(s => s.PackageName == package && s.UserId == user && s.SpendId == spendId, ct);
+        return done == null ? null
+            : new Spend(done.Amount == amount ? SpendResult.Repeat : SpendResult.OtherAmount, done.Amount, await Balance(db, package, user, ct));
+    }
 
     // Inside the caller's transaction. A new player's row may be made by another request at the same moment:
     // the unique key refuses one, and its transaction runs again.
