@@ -68,7 +68,7 @@ internal static class DesktopProgram
         LogFile.Open(services.Paths.DataFolder);
         Log.Info($"DesktopProgram data folder : {services.Paths.DataFolder}");
         // The servers run beside the game unless every address is given; --offline plays without any.
-        // Started before the window, so they get going while it opens; never waited for.
+        // Started before the window, so they get going while it opens; only their requests wait for them.
         using var servers = options.Offline || EmbeddedServers.AllGiven(settings) ? null
             : EmbeddedServers.Start(services.Paths.DataFolder, services.Paths.CacheFolder, content, settings.PackageName);
         RaylibBackend backend;
@@ -87,6 +87,8 @@ internal static class DesktopProgram
         var language = settings.Language ?? System.Globalization.CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
         backend.Fonts.Library.Prefetch(FontKeys.All.Where(k => k == FontKeys.Latin || k == language));
         settings = options.Offline ? EmbeddedServers.Offline(settings) : servers?.Apply(settings) ?? settings;
+        if (servers != null)
+            services.Http.HoldUntil(servers.BaseUrl + "/", servers.Listening, EmbeddedServers.ListenWait);
         // The host owns the backend and closes the window when disposed.
         using var host = new GameHost(backend, new RealClock(), services, [.. content]);
         host.World.Services.Add<IFontCoverage>(backend.Fonts);

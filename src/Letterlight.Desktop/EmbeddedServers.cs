@@ -8,8 +8,8 @@ namespace Letterlight.Desktop;
 /// The game's servers for a player on their own machine: letterlight-server run as a child process on the
 /// loopback address, on a SQLite file in the data folder, seeded from the content, with the bundles put
 /// into the game's download cache. The port is chosen here, so every base address the settings leave empty
-/// points at the servers at once; nothing waits for them: a request made before they answer fails as a
-/// network failure does. A child process rather than the servers inside the game: the game keeps its own
+/// points at the servers at once; the first screens never wait for them, and a request made while they
+/// start waits off the frame until they listen (<see cref="Listening"/>). A child process rather than the servers inside the game: the game keeps its own
 /// memory and its start-up time, and the servers' runtime starts beside it. The child ends with the game:
 /// it is killed when the game ends, and it watches the game's process id for a game that was killed.
 /// </summary>
@@ -21,12 +21,21 @@ internal sealed class EmbeddedServers : IDisposable
     private readonly Process _process;
     private volatile bool _stopping;
 
-    private EmbeddedServers(Process process, string baseUrl, string logFile)
+    /// <summary>How long requests wait for servers that do not start listening.</summary>
+    public static readonly TimeSpan ListenWait = TimeSpan.FromSeconds(20);
+
+    private EmbeddedServers(Process process, string baseUrl, int port, string logFile)
     {
         _process = process;
         BaseUrl = baseUrl;
         LogFile = logFile;
+        Port = port;
     }
+
+    private int Port { get; }
+
+    /// <summary>Ends when the servers accept connections, or they ended, or <see cref="ListenWait"/> passed.</summary>
+    public Task Listening { get; private set; } = Task.CompletedTask;
 
     /// <summary>"http://127.0.0.1:PORT".</summary>
     public string BaseUrl { get; }
@@ -67,7 +76,7 @@ internal sealed class EmbeddedServers : IDisposable
             psi.RedirectStandardError = true;
             psi.RedirectStandardInput = true;
             var process = new Process { StartInfo = psi, EnableRaisingEvents = true };
-            var servers = new EmbeddedServers(process, baseUrl, log);
+            var servers = new EmbeddedServers(process, baseUrl, port, log);
             process.OutputDataReceived += (_, e) => servers.Relay(e.Data);
             process.ErrorDataReceived += (_, e) => servers.Relay(e.Data);
             process.Exited += (_, _) => servers.OnExited();
@@ -75,6 +84,7 @@ internal sealed class EmbeddedServers : IDisposable
             LowerPriority(process);
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
+            servers.Listening = Task.Run(servers.WaitUntilListening);
             GameLog.Info($"EmbeddedServers started at {baseUrl} (process {process.Id}, log {log})");
             return servers;
         }
@@ -160,6 +170,26 @@ internal sealed class EmbeddedServers : IDisposable
         catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or PlatformNotSupportedException)
         {
             GameLog.Warning($"EmbeddedServers : the servers keep their priority: {e.Message}");
+        }
+    }
+
+    private async Task WaitUntilListening()
+    {
+        var started = Stopwatch.StartNew();
+        while (started.Elapsed < ListenWait && !_stopping && !_process.HasExited)
+        {
+            using var probe = new System.Net.Sockets.TcpClient();
+            try
+            {
+                using var attempt = new CancellationTokenSource(TimeSpan.FromMilliseconds(500));
+                await probe.ConnectAsync(System.Net.IPAddress.Loopback, Port, attempt.Token);
+                GameLog.Info($"EmbeddedServers listening {started.ElapsedMilliseconds} ms after their start");
+                return;
+            }
+            catch (Exception e) when (e is System.Net.Sockets.SocketException or OperationCanceledException)
+            {
+                await Task.Delay(40);
+            }
         }
     }
 

@@ -132,10 +132,15 @@ public class WindowTests
         {
             var cover = Path.Combine(dir.FullName, "cover.png");
             var script = Path.Combine(dir.FullName, "online.script");
-            // No download offer: the start button leads straight to the cover's name input, once the event
-            // server's launch event has been granted and its reward closed.
+            // No download offer: the start button leads straight to the cover's name input, once the day's
+            // attendance (the server's time is known from the first screen on) and the event server's launch
+            // event have been granted and their rewards closed.
             File.WriteAllText(script, $"""
                 waitfor btn_start 60
+                waitfor RewardOkBtn 30
+                expect Thanks for stopping by the agency
+                tap RewardOkBtn
+                wait 1
                 waitfor RewardOkBtn 30
                 expect A lantern for the opening of the agency
                 tap RewardOkBtn

@@ -39,6 +39,17 @@ public sealed class HttpService : IDisposable
 
     public TimeSpan DefaultTimeout { get; set; }
 
+    private volatile Hold? _hold;
+
+    private sealed record Hold(string Prefix, Task Ready, TimeSpan AtMost);
+
+    /// <summary>
+    /// Requests to addresses starting with <paramref name="addressPrefix"/> wait (off the frame, before their
+    /// own time-out starts) until <paramref name="ready"/> ends, at most <paramref name="atMost"/>: a server
+    /// the game has just started on this machine is asked once it listens, not refused while it starts.
+    /// </summary>
+    public void HoldUntil(string addressPrefix, Task ready, TimeSpan atMost) => _hold = new Hold(addressPrefix, ready, atMost);
+
     /// <summary>GET with the query pairs escaped and appended to the address (which may already have a query).</summary>
     public HttpOperation Get(string baseUrl, IEnumerable<KeyValuePair<string, string>>? query = null, TimeSpan? timeout = null) =>
         Send(HttpMethod.Get, HttpAddress.AppendQuery(baseUrl ?? "", query), null, timeout, null);
@@ -98,6 +109,12 @@ public sealed class HttpService : IDisposable
     private async Task Run(HttpOperation operation, HttpMethod method, Uri uri, Func<HttpContent>? content,
         TimeSpan limit, Action<byte[]>? keep)
     {
+        if (_hold is { Ready.IsCompleted: false } hold && operation.Url.StartsWith(hold.Prefix, StringComparison.OrdinalIgnoreCase))
+        {
+            await Task.WhenAny(hold.Ready, Task.Delay(hold.AtMost, operation.CancellationToken));
+            if (operation.CancellationToken.IsCancellationRequested)
+                return; // Cancel() already published the result.
+        }
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(operation.CancellationToken);
         deadline.CancelAfter(limit);
         int status = 0;

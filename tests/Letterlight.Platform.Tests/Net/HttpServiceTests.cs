@@ -56,6 +56,44 @@ public sealed class HttpServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_held_address_is_asked_once_its_server_is_ready_and_other_addresses_are_not_held()
+    {
+        var asked = 0;
+        using var server = new LoopbackServer(context =>
+        {
+            Interlocked.Increment(ref asked);
+            context.Response.StatusCode = 200;
+            return Task.CompletedTask;
+        });
+        using var other = new LoopbackServer(context => Task.CompletedTask);
+        var ready = new TaskCompletionSource();
+        _http.HoldUntil(server.BaseUrl + "/", ready.Task, TimeSpan.FromMinutes(5));
+
+        var held = _http.Get(server.BaseUrl + "/time");
+        Finished(_http.Get(other.BaseUrl + "/free"));
+        Thread.Sleep(100);
+        Assert.False(held.IsDone);
+        Assert.Equal(0, Volatile.Read(ref asked));
+
+        ready.SetResult();
+        Assert.Null(Finished(held).Error);
+        Assert.Equal(1, Volatile.Read(ref asked));
+    }
+
+    [Fact]
+    public void A_hold_that_never_ends_lets_requests_go_after_its_longest_wait_and_cancel_still_ends_a_waiting_one()
+    {
+        using var server = new LoopbackServer(context => Task.CompletedTask);
+        _http.HoldUntil(server.BaseUrl + "/", new TaskCompletionSource().Task, TimeSpan.FromMilliseconds(50));
+        Assert.Null(Finished(_http.Get(server.BaseUrl + "/late")).Error);
+
+        _http.HoldUntil(server.BaseUrl + "/", new TaskCompletionSource().Task, TimeSpan.FromMinutes(5));
+        var cancelled = _http.Get(server.BaseUrl + "/never");
+        cancelled.Cancel();
+        Assert.NotNull(Finished(cancelled).Error);
+    }
+
+    [Fact]
     public void Text_is_the_body_decoded_as_utf8()
     {
         using var server = new LoopbackServer(c => LoopbackServer.Reply(c, 200, "안녕 こんにちは"));
