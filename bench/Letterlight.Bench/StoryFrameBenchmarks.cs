@@ -74,7 +74,7 @@ public class StoryFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
-    private static string RepoRoot()
+    internal static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
