@@ -1,6 +1,5 @@
 using System.Numerics;
 using Letterlight.Game.Shell.Layouts;
-using Letterlight.Game.Shell.Popups.Layouts;
 using Letterlight.Platform.Objects;
 
 namespace Letterlight.Game.Monetization.Layouts;
@@ -24,22 +23,14 @@ public static class ShopShowcase
         for (var page = 0; page < 2; page++)
         {
             var p = page;
-            Button(root, ShopButton(page), "Gold shop " + page, ref y, () => scene.OpenShop(p));
+            DevelopButtons.Add(root, ShopButton(page), "Gold shop " + page, ref y, () => scene.OpenShop(p));
         }
         for (var popup = 1; popup <= PremiumLayout.Popups.Count; popup++)
         {
             var n = popup;
-            Button(root, PackagesButton(popup), "Packages " + popup, ref y, () => scene.OpenPackages(n));
+            DevelopButtons.Add(root, PackagesButton(popup), "Packages " + popup, ref y, () => scene.OpenPackages(n));
         }
-        Button(root, SheetButton, "Store sheet", ref y, scene.OpenSheet);
+        DevelopButtons.Add(root, SheetButton, "Store sheet", ref y, scene.OpenSheet);
         root.SetActive(true);
-    }
-
-    private static void Button(GameObject root, string name, string text, ref float y, Action onClick)
-    {
-        var (button, label) = PopupParts.TextButton(root, name, null, new Vector2(0, y), new Vector2(360, 80));
-        label.Text = text;
-        button.OnClick.Add(onClick);
-        y -= 100;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Letterlight.Game.Shell.Layouts;
-using Letterlight.Game.Shell.Popups.Layouts;
 using Letterlight.Platform.Objects;
 
 namespace Letterlight.Game.Monetization.HouseAds.Layouts;
@@ -24,20 +23,12 @@ public static class HouseAdShowcase
         LayoutKit.Picture(root, "showcase_bg", "bg/room_day", Vector2.Zero, new Vector2(720, 1280), -20);
         scene.Status = LayoutKit.Label(root, "showcase_status", "", new Vector2(0, 480), new Vector2(640, 50), 26, Palette.Ink);
         var y = 360f;
-        Button(root, FrontButton, "Front", ref y, scene.OpenFront);
-        Button(root, NoticeButton, "Notice", ref y, scene.OpenNotice);
-        Button(root, MidButton, "Mid", ref y, scene.OpenMid);
-        Button(root, StripButton, "Icon strip", ref y, scene.OpenStrip);
-        Button(root, EndButton, "End popup", ref y, scene.OpenEnd);
-        Button(root, OtherAppsButton, "Other apps", ref y, scene.OpenOtherApps);
+        DevelopButtons.Add(root, FrontButton, "Front", ref y, scene.OpenFront);
+        DevelopButtons.Add(root, NoticeButton, "Notice", ref y, scene.OpenNotice);
+        DevelopButtons.Add(root, MidButton, "Mid", ref y, scene.OpenMid);
+        DevelopButtons.Add(root, StripButton, "Icon strip", ref y, scene.OpenStrip);
+        DevelopButtons.Add(root, EndButton, "End popup", ref y, scene.OpenEnd);
+        DevelopButtons.Add(root, OtherAppsButton, "Other apps", ref y, scene.OpenOtherApps);
         root.SetActive(true);
-    }
-
-    private static void Button(GameObject root, string name, string text, ref float y, Action onClick)
-    {
-        var (button, label) = PopupParts.TextButton(root, name, null, new Vector2(0, y), new Vector2(360, 80));
-        label.Text = text;
-        button.OnClick.Add(onClick);
-        y -= 100;
     }
 }
