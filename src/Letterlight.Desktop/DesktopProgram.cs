@@ -76,7 +76,8 @@ internal static class DesktopProgram
         {
             backend = new RaylibBackend(new WindowOptions("Letterlight", options.WindowSize, options.FullScreen, options.Silent, options.Fonts,
                 options.PresentRate ?? WindowOptions.DefaultPresentRate,
-                Color.FromHex(Letterlight.Game.Startup.Layouts.IntroLayout.BackgroundHex)));
+                Color.FromHex(Letterlight.Game.Startup.Layouts.IntroLayout.BackgroundHex),
+                Path.Combine(services.Paths.CacheFolder, "fonts")));
         }
         catch (WindowUnavailableException e)
         {

@@ -11,9 +11,18 @@ namespace Letterlight.Desktop;
 internal static partial class NativeHeap
 {
     private const int M_ARENA_MAX = -8;
+    private const int M_MMAP_THRESHOLD = -3;
+
+    /// <summary>Blocks at least this large get pages of their own, given back as soon as they are freed.</summary>
+    public const int MapThreshold = 128 * 1024;
     private static bool _unavailable = !OperatingSystem.IsLinux();
 
-    /// <summary>Fewer heaps for the drawing threads: each keeps its own free blocks.</summary>
+    /// <summary>
+    /// Fewer heaps for the drawing threads (each keeps its own free blocks), and a fixed threshold for
+    /// pages of their own: by default the C library raises it to the largest block freed so far, so after
+    /// the first picture came and went every decoded picture and texture lands inside the heap, where
+    /// the holes it leaves are kept.
+    /// </summary>
     public static void Configure()
     {
         if (_unavailable)
@@ -21,6 +30,7 @@ internal static partial class NativeHeap
         try
         {
             _ = mallopt(M_ARENA_MAX, 2);
+            _ = mallopt(M_MMAP_THRESHOLD, MapThreshold);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -82,7 +82,7 @@ internal sealed class RaylibBackend : IHostBackend, IOffscreenRenderer, IClipboa
         _canvas = LoadCanvas();
         RL.SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
         _textures = new RaylibTextureLoader();
-        _fonts = new RaylibFontCache(options.Fonts);
+        _fonts = new RaylibFontCache(options.Fonts, extractedFolder: options.FontCacheFolder);
         Audio = options.Silent ? new NullAudioBackend() : new RaylibAudioBackend();
         MinPresentInterval = 1.0 / Math.Max(1, options.PresentRate);
     }

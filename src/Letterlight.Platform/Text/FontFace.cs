@@ -4,21 +4,25 @@ namespace Letterlight.Platform.Text;
 
 /// <summary>
 /// What layout needs from a single font file, read without rasterising: the vertical metrics the
-/// rasteriser scales by, which codepoints have a glyph (cmap) and each glyph's advance (hmtx).
+/// rasteriser scales by, which codepoints have a glyph (cmap) and each glyph's advance (hmtx). Only
+/// those two tables stay in memory; the whole file (mostly outlines, megabytes for a CJK font) is read
+/// again when a glyph atlas is made, unless the face was read from memory alone.
 /// </summary>
 public sealed class FontFace
 {
-    private readonly byte[] _data;
+    private readonly byte[] _tables;
     private readonly int _hmtx;
     private readonly int _hMetricCount;
     private readonly int _glyphCount;
     private readonly int _cmap;
     private readonly int _cmapFormat;
+    private readonly byte[]? _kept;
+    private readonly Func<byte[]?>? _reread;
 
-    private FontFace(byte[] data, int unitsPerEm, int ascender, int descender, int lineGap,
-        int hmtx, int hMetricCount, int glyphCount, int cmap, int cmapFormat)
+    private FontFace(byte[] tables, int unitsPerEm, int ascender, int descender, int lineGap,
+        int hmtx, int hMetricCount, int glyphCount, int cmap, int cmapFormat, string fileType, byte[]? kept, Func<byte[]?>? reread)
     {
-        _data = data;
+        _tables = tables;
         UnitsPerEm = unitsPerEm;
         Ascender = ascender;
         Descender = descender;
@@ -28,10 +32,10 @@ public sealed class FontFace
         _glyphCount = glyphCount;
         _cmap = cmap;
         _cmapFormat = cmapFormat;
+        FileType = fileType;
+        _kept = kept;
+        _reread = reread;
     }
-
-    /// <summary>The font file (a single font, not a collection).</summary>
-    public byte[] Data => _data;
 
     public int UnitsPerEm { get; }
 
@@ -41,10 +45,23 @@ public sealed class FontFace
     public int LineGap { get; }
 
     /// <summary>".otf" or ".ttf".</summary>
-    public string FileType => Sfnt.FileType(_data);
+    public string FileType { get; }
 
-    /// <summary>Reads a single font; null (logged with <paramref name="name"/>) when a needed table is missing or damaged.</summary>
-    public static FontFace? Read(byte[] font, string name)
+    /// <summary>Bytes of the face held in memory (the layout tables, and the file when it is kept).</summary>
+    public long HeldBytes => _tables.LongLength + (_kept?.LongLength ?? 0);
+
+    /// <summary>
+    /// The whole font file (a single font, not a collection), for rasterising; null when it can no longer
+    /// be read (logged by whoever reads it).
+    /// </summary>
+    public byte[]? ReadFile() => _kept ?? _reread?.Invoke();
+
+    /// <summary>
+    /// Reads a single font; null (logged with <paramref name="name"/>) when a needed table is missing or
+    /// damaged. With <paramref name="reread"/> the file is not kept: it gives the same bytes again when
+    /// they are needed.
+    /// </summary>
+    public static FontFace? Read(byte[] font, string name, Func<byte[]?>? reread = null)
     {
         var span = font.AsSpan();
         if (!Sfnt.TryFindTable(span, "head", out var head, out var headLength) || headLength < 54
@@ -63,14 +80,18 @@ public sealed class FontFace
             Log.Warning($"FontFace: {name} has damaged head or hmtx tables");
             return null;
         }
-        var (subtable, format) = PickCmap(span, cmap, cmapLength);
+        // The two tables looked up while laying out text, side by side: hmtx, then cmap.
+        var tables = new byte[hmtxLength + cmapLength];
+        span.Slice(hmtx, hmtxLength).CopyTo(tables);
+        span.Slice(cmap, cmapLength).CopyTo(tables.AsSpan(hmtxLength));
+        var (subtable, format) = PickCmap(tables, hmtxLength, cmapLength);
         if (subtable < 0)
         {
             Log.Warning($"FontFace: {name} has no Unicode character map");
             return null;
         }
-        return new FontFace(font, unitsPerEm, Sfnt.I16(span, hhea + 4), Sfnt.I16(span, hhea + 6), Sfnt.I16(span, hhea + 8),
-            hmtx, metrics, Sfnt.U16(span, maxp + 4), subtable, format);
+        return new FontFace(tables, unitsPerEm, Sfnt.I16(span, hhea + 4), Sfnt.I16(span, hhea + 6), Sfnt.I16(span, hhea + 8),
+            0, metrics, Sfnt.U16(span, maxp + 4), subtable, format, Sfnt.FileType(span), reread == null ? font : null, reread);
     }
 
     // Full-repertoire maps first (format 12), then the BMP ones (format 4).
@@ -119,12 +140,12 @@ public sealed class FontFace
     private int AdvanceUnits(int glyph)
     {
         var entry = Math.Min(glyph, _hMetricCount - 1);
-        return Sfnt.U16(_data, _hmtx + (4 * entry));
+        return Sfnt.U16(_tables, _hmtx + (4 * entry));
     }
 
     private int LookUp12(int c)
     {
-        ReadOnlySpan<byte> d = _data;
+        ReadOnlySpan<byte> d = _tables;
         int lo = 0, hi = (int)Sfnt.U32(d, _cmap + 12) - 1;
         while (lo <= hi)
         {
@@ -144,7 +165,7 @@ public sealed class FontFace
     {
         if (c is < 0 or > 0xFFFF)
             return 0;
-        ReadOnlySpan<byte> d = _data;
+        ReadOnlySpan<byte> d = _tables;
         int segments = Sfnt.U16(d, _cmap + 6) / 2;
         var ends = _cmap + 14;
         var starts = ends + (2 * segments) + 2;

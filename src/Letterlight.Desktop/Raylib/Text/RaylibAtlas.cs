@@ -44,7 +44,13 @@ internal sealed class RaylibAtlas : IDisposable
             return null;
         }
         var pixelHeight = (int)MathF.Round(emPixels * extent / (float)face.UnitsPerEm);
-        var font = RL.LoadFontFromMemory(face.FileType, face.Data, pixelHeight, codepoints, codepoints.Length);
+        // The file is read for this atlas only (the face keeps just its layout tables).
+        if (face.ReadFile() is not { } file)
+        {
+            Log.Error($"RaylibFontCache: the font file of \"{key}\" cannot be read again; its text uses the built-in font");
+            return null;
+        }
+        var font = RL.LoadFontFromMemory(face.FileType, file, pixelHeight, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.Texture.Id == RL.GetFontDefault().Texture.Id || font.GlyphCount == 0)
         {
             Log.Error($"RaylibFontCache: raylib could not load font \"{key}\"; its text uses the built-in font");

@@ -29,8 +29,9 @@ internal sealed class RaylibFontCache : ITextMetrics, IFontCoverage, IDisposable
     private readonly HashSet<string> _failed = [];
     private readonly Dictionary<string, HashSet<int>> _reportedMissing = [];
 
-    public RaylibFontCache(IReadOnlyDictionary<string, string>? fontFiles = null, int emPixels = 48)
-        : this(new FontLibrary(FontLocator.ForMachine(fontFiles)), emPixels)
+    /// <param name="extractedFolder">Where faces extracted from font collections are kept (in memory when null).</param>
+    public RaylibFontCache(IReadOnlyDictionary<string, string>? fontFiles = null, int emPixels = 48, string? extractedFolder = null)
+        : this(new FontLibrary(FontLocator.ForMachine(fontFiles), location => FontFiles.Load(location, extractedFolder)), emPixels)
     {
     }
 
