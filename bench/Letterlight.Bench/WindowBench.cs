@@ -8,8 +8,9 @@ namespace Letterlight.Bench;
 /// <summary>
 /// Measures the real program in a window, as a player's first minute goes: start to the first frame and
 /// to the first picture, start to the title's start button, then CPU and memory on the animated title, on
-/// the way into the story, on a still dialogue line and while advancing a line a second. Phases are
-/// marked by the automation script's screenshots; each figure is the median of the runs.
+/// the way into the story, on a still dialogue line and while advancing a line a second; then, in a second
+/// start from the room's develop screen, in the heroine's room and in the gold shop. Phases are marked by
+/// the automation script's screenshots; each figure is the median of the runs.
 /// </summary>
 internal static partial class WindowBench
 {
@@ -41,6 +42,24 @@ internal static partial class WindowBench
         quit
         """;
 
+    // The room (its normal state, as after the tutorial) and the gold shop opened from its gold bar.
+    private const string RoomPhases = """
+        waitfor room_develop_Normal 60
+        tap room_develop_Normal
+        waitfor room_start 30
+        wait 3
+        screenshot @OUT@/mark_6_room_idle.png
+        wait 10
+        screenshot @OUT@/mark_7_to_shop.png
+        tap GoldBar
+        waitfor gold_close 20
+        wait 2
+        screenshot @OUT@/mark_8_gold_shop.png
+        wait 10
+        screenshot @OUT@/mark_9_end.png
+        quit
+        """;
+
     private static readonly (string Figure, string Key, string Unit, double Goal)[] Figures =
     [
         ("CPU, title screen (animated)", "1_title_idle", "% of a core", 40),
@@ -49,17 +68,21 @@ internal static partial class WindowBench
         ("memory (RSS), dialogue", "rss_3_dialogue_idle", "MiB", 170),
         ("first non-black frame", "first_picture", "s", 0.35),
         ("start to the title's start button, first run", "title", "s", 5),
+        ("CPU, the room", "6_room_idle", "% of a core", 40),
+        ("CPU, the gold shop", "8_gold_shop", "% of a core", 40),
+        ("memory (RSS), the gold shop", "rss_8_gold_shop", "MiB", 170),
     ];
 
-    public static int Run(int runs = 3)
+    /// <param name="program">The game's Letterlight.dll; the Release build in this repository when null.</param>
+    public static int Run(string? program = null, int runs = 3)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("window bench: needs a display (run under xvfb-run -a -s \"-screen 0 1920x1080x24\")");
             return 2;
         }
-        var dll = FindProgram();
-        if (dll == null)
+        var dll = program ?? FindProgram();
+        if (dll == null || !File.Exists(dll))
         {
             Console.Error.WriteLine("window bench: build src/Letterlight.Desktop in Release first");
             return 1;
@@ -67,7 +90,14 @@ internal static partial class WindowBench
         var results = new List<Dictionary<string, double>>();
         for (var i = 0; i < runs; i++)
         {
-            var run = Measure(dll);
+            var run = Measure(dll, Phases.Replace("@ADVANCE@", string.Join('\n', Enumerable.Repeat("tap story_touch\nwait 1", 8))), []);
+            var room = Measure(dll, RoomPhases, ["--first-scene", "room_develop"]);
+            if (run != null && room != null)
+            {
+                // The first picture is the first start's.
+                foreach (var (k, v) in room.Where(kv => kv.Key != "first_picture"))
+                    run[k] = v;
+            }
             if (run != null)
                 results.Add(run);
         }
@@ -88,20 +118,19 @@ internal static partial class WindowBench
         return 0;
     }
 
-    private static Dictionary<string, double>? Measure(string dll)
+    private static Dictionary<string, double>? Measure(string dll, string phases, string[] extra)
     {
         var data = Directory.CreateTempSubdirectory("ll-bench-");
         try
         {
             var marks = Path.Combine(data.FullName, "marks");
             Directory.CreateDirectory(marks);
-            var advance = string.Join('\n', Enumerable.Repeat("tap story_touch\nwait 1", 8));
             var script = Path.Combine(data.FullName, "phases.script");
-            File.WriteAllText(script, Phases.Replace("@OUT@", marks).Replace("@ADVANCE@", advance));
+            File.WriteAllText(script, phases.Replace("@OUT@", marks));
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             // Offline: the servers run in a process of their own, and a first run with server time opens the
             // attendance popup over the start button, which this script does not expect.
-            foreach (var a in new[] { dll, "--offline", "--silent", "--lang", "ko", "--script", script, "--data-dir", Path.Combine(data.FullName, "data") })
+            foreach (var a in new[] { dll, "--offline", "--silent", "--lang", "ko", "--script", script, "--data-dir", Path.Combine(data.FullName, "data"), .. extra })
                 psi.ArgumentList.Add(a);
             var started = Stopwatch.StartNew();
             using var p = Process.Start(psi)!;

@@ -50,6 +50,9 @@ public sealed class FontFace
     /// <summary>Bytes of the face held in memory (the layout tables, and the file when it is kept).</summary>
     public long HeldBytes => _tables.LongLength + (_kept?.LongLength ?? 0);
 
+    /// <summary>The file holding exactly this face's bytes, when there is one (read it to rasterise without a managed copy).</summary>
+    public FontSource? File { get; internal set; }
+
     /// <summary>
     /// The whole font file (a single font, not a collection), for rasterising; null when it can no longer
     /// be read (logged by whoever reads it).

@@ -23,13 +23,13 @@ public static class FontFiles
             var cached = extractedFolder == null ? null : ExtractedFile(extractedFolder, location);
             if (cached != null && File.Exists(cached) && ReadAll(cached, location.Key) is { } known
                 && FontFace.Read(known, cached, FromKept(cached, location, known.Length)) is { } kept)
-                return kept;
+                return With(kept, cached, known.Length);
             var extracted = TtcExtractor.Extract(data, location.FaceIndex);
             if (extracted == null)
                 return null;
             data = null; // the whole collection can go before the face is read
             return cached != null && Write(cached, extracted)
-                ? FontFace.Read(extracted, cached, FromKept(cached, location, extracted.Length))
+                ? With(FontFace.Read(extracted, cached, FromKept(cached, location, extracted.Length)), cached, extracted.Length)
                 : FontFace.Read(extracted, location.Path);
         }
         if (Sfnt.FaceCount(data) != 1)
@@ -37,7 +37,14 @@ public static class FontFiles
             Log.Warning($"FontFiles: {location.Path} is not a TrueType or OpenType font");
             return null;
         }
-        return FontFace.Read(data, location.Path, Reread(location.Path, location.Key, data.Length));
+        return With(FontFace.Read(data, location.Path, Reread(location.Path, location.Key, data.Length)), location.Path, data.Length);
+    }
+
+    private static FontFace? With(FontFace? face, string path, int length)
+    {
+        if (face != null)
+            face.File = new FontSource(path, length);
+        return face;
     }
 
     // The kept face, or the face extracted again should the file have gone meanwhile.

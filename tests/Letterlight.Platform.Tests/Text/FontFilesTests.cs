@@ -34,6 +34,7 @@ public sealed class FontFilesTests : IDisposable
         Assert.Equal(0.7f, face.Advance('B'));
         Assert.True(face.HeldBytes < Outlines.Length / 10, $"{face.HeldBytes} bytes held");
         Assert.Equal(bytes, face.ReadFile());
+        Assert.Equal(new FontSource(path, bytes.Length), face.File);
         // A file replaced by another of a different size is not rasterised against the old layout.
         File.WriteAllBytes(path, [.. bytes, 0, 0, 0, 0]);
         using var log = Log.Capture();
@@ -57,6 +58,7 @@ public sealed class FontFilesTests : IDisposable
         Assert.Equal(2048, second.UnitsPerEm);
         var file = Assert.Single(Directory.GetFiles(kept));
         Assert.Equal(expected, File.ReadAllBytes(file));
+        Assert.Equal(new FontSource(file, expected!.Length), second.File);
         Assert.True(first.HeldBytes < Outlines.Length / 10, $"{first.HeldBytes} bytes held");
         Assert.Equal(expected, second.ReadFile());
         File.Delete(file);
@@ -74,5 +76,6 @@ public sealed class FontFilesTests : IDisposable
         File.Delete(path);
 
         Assert.Equal(TtcExtractor.Extract(collection, 0), face.ReadFile());
+        Assert.Null(face.File);
     }
 }

@@ -44,13 +44,8 @@ internal sealed class RaylibAtlas : IDisposable
             return null;
         }
         var pixelHeight = (int)MathF.Round(emPixels * extent / (float)face.UnitsPerEm);
-        // The file is read for this atlas only (the face keeps just its layout tables).
-        if (face.ReadFile() is not { } file)
-        {
-            Log.Error($"RaylibFontCache: the font file of \"{key}\" cannot be read again; its text uses the built-in font");
+        if (LoadFont(key, face, pixelHeight, codepoints) is not { } font)
             return null;
-        }
-        var font = RL.LoadFontFromMemory(face.FileType, file, pixelHeight, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.Texture.Id == RL.GetFontDefault().Texture.Id || font.GlyphCount == 0)
         {
             Log.Error($"RaylibFontCache: raylib could not load font \"{key}\"; its text uses the built-in font");
@@ -73,6 +68,58 @@ internal sealed class RaylibAtlas : IDisposable
         }
         var scale = pixelHeight / (float)extent;
         return new RaylibAtlas(font, glyphs, face.UnitsPerEm * scale, (int)(face.Ascender * scale));
+    }
+
+    // The file is read for this atlas only (the face keeps just its layout tables): into native memory when
+    // it is on disk, so that megabytes of a CJK font do not wait on the managed heap for a full collection.
+    private static unsafe Font? LoadFont(string key, FontFace face, int pixelHeight, int[] codepoints)
+    {
+        var type = System.Text.Encoding.ASCII.GetBytes(face.FileType + "\0");
+        if (face.File is { } source && ReadNative(source) is { } buffer)
+        {
+            try
+            {
+                fixed (byte* t = type)
+                fixed (int* cps = codepoints)
+                    return RL.LoadFontFromMemory((sbyte*)t, (byte*)buffer, source.Length, pixelHeight, cps, codepoints.Length);
+            }
+            finally
+            {
+                System.Runtime.InteropServices.NativeMemory.Free((void*)buffer);
+            }
+        }
+        if (face.ReadFile() is not { } file)
+        {
+            Log.Error($"RaylibFontCache: the font file of \"{key}\" cannot be read again; its text uses the built-in font");
+            return null;
+        }
+        return RL.LoadFontFromMemory(face.FileType, file, pixelHeight, codepoints, codepoints.Length);
+    }
+
+    // The whole file when it still has the length it had, else null (the managed way then decides).
+    private static unsafe nint? ReadNative(FontSource source)
+    {
+        var buffer = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)source.Length);
+        try
+        {
+            using var handle = File.OpenHandle(source.Path);
+            if (RandomAccess.GetLength(handle) == source.Length)
+            {
+                var span = new Span<byte>(buffer, source.Length);
+                var done = 0;
+                int read;
+                while (done < span.Length && (read = RandomAccess.Read(handle, span[done..], done)) > 0)
+                    done += read;
+                if (done == span.Length)
+                    return (nint)buffer;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the managed read below logs what is wrong
+        }
+        System.Runtime.InteropServices.NativeMemory.Free(buffer);
+        return null;
     }
 
     /// <summary>Draws one glyph whose cell's top-left is at <paramref name="cellTopLeft"/>, scaled by <paramref name="scale"/>.</summary>
