@@ -42,16 +42,19 @@ internal static partial class WindowBench
         quit
         """;
 
-    // The room (its normal state, as after the tutorial) and the gold shop opened from its gold bar.
+    // The room (its normal state, as after the tutorial; its package offer closed) and the gold shop
+    // opened from the top bar's gold button.
     private const string RoomPhases = """
         waitfor room_develop_Normal 60
         tap room_develop_Normal
-        waitfor room_start 30
-        wait 3
+        waitfor premiumpopup_2_close 30
+        wait 1
+        tap premiumpopup_2_close
+        wait 2
         screenshot @OUT@/mark_6_room_idle.png
         wait 10
         screenshot @OUT@/mark_7_to_shop.png
-        tap GoldBar
+        tap FreeCharge
         waitfor gold_close 20
         wait 2
         screenshot @OUT@/mark_8_gold_shop.png
@@ -91,7 +94,7 @@ internal static partial class WindowBench
         for (var i = 0; i < runs; i++)
         {
             var run = Measure(dll, Phases.Replace("@ADVANCE@", string.Join('\n', Enumerable.Repeat("tap story_touch\nwait 1", 8))), []);
-            var room = Measure(dll, RoomPhases, ["--first-scene", "room_develop"]);
+            var room = Measure(dll, RoomPhases, ["--scene", "room_develop"]);
             if (run != null && room != null)
             {
                 // The first picture is the first start's.
@@ -130,7 +133,7 @@ internal static partial class WindowBench
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             // Offline: the servers run in a process of their own, and a first run with server time opens the
             // attendance popup over the start button, which this script does not expect.
-            foreach (var a in new[] { dll, "--offline", "--silent", "--lang", "ko", "--script", script, "--data-dir", Path.Combine(data.FullName, "data"), .. extra })
+            foreach (var a in (string[])[dll, "--offline", "--silent", "--lang", "ko", "--script", script, "--data-dir", Path.Combine(data.FullName, "data"), .. extra])
                 psi.ArgumentList.Add(a);
             var started = Stopwatch.StartNew();
             using var p = Process.Start(psi)!;

@@ -19,6 +19,9 @@ public abstract class Component
     public GameTime Time => GameObject.World.Time;
     public string Name => GameObject.Name;
 
+    /// <summary>Whether its type overrides Update and LateUpdate, looked up once per component (the frame asks every time).</summary>
+    internal (bool Update, bool LateUpdate)? Overrides { get; set; }
+
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }

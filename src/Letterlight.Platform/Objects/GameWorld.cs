@@ -252,7 +252,7 @@ public sealed class GameWorld
     }
 
     private static (bool Update, bool LateUpdate) HasOverride(Component c) =>
-        Overrides.GetOrAdd(c.GetType(), t =>
+        c.Overrides ??= Overrides.GetOrAdd(c.GetType(), t =>
         {
             const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
             var update = t.GetMethod(nameof(Component.Update), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component);

@@ -18,6 +18,8 @@ public sealed class FontFace
     private readonly int _cmapFormat;
     private readonly byte[]? _kept;
     private readonly Func<byte[]?>? _reread;
+    // Glyphs by codepoint as looked up so far: text is measured again every frame it is drawn.
+    private readonly Dictionary<int, int> _glyphs = [];
 
     private FontFace(byte[] tables, int unitsPerEm, int ascender, int descender, int lineGap,
         int hmtx, int hMetricCount, int glyphCount, int cmap, int cmapFormat, string fileType, byte[]? kept, Func<byte[]?>? reread)
@@ -133,8 +135,12 @@ public sealed class FontFace
     /// <summary>The glyph of a codepoint, 0 (the missing glyph) when the font has none.</summary>
     public int GlyphIndex(int codepoint)
     {
+        if (_glyphs.TryGetValue(codepoint, out var known))
+            return known;
         var glyph = _cmapFormat == 12 ? LookUp12(codepoint) : LookUp4(codepoint);
-        return glyph < _glyphCount ? glyph : 0;
+        glyph = glyph < _glyphCount ? glyph : 0;
+        _glyphs[codepoint] = glyph;
+        return glyph;
     }
 
     /// <summary>Advance of the codepoint's glyph as a fraction of the em.</summary>
