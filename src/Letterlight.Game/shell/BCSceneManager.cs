@@ -303,6 +303,11 @@ public sealed class BCSceneManager : Singleton<BCSceneManager>
         if (datas is { Count: > 0 })
             rootObj?.GetComponent<BCScene>()?.StartWithData(datas);
 
+        // The old scene's widgets go only at the end of the frame it was unloaded in, after the sweep
+        // above: its pictures are let go now, once the new scene holds its own.
+        if (peekScene != null && resourceAutoUnLoad && _currentAction != ACTION.ACTION_PUSHFORADD)
+            World.Services.Get<ResourceManager>().UnloadUnused();
+
         RaiseWith(SceneChageEnd, newScene.name);
         fade?.fadePanel?.Play(baseObj.FadeIn);
         // The first screen comes without a fade; every later change fades.

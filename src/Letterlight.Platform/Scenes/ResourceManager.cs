@@ -8,10 +8,15 @@ namespace Letterlight.Platform.Scenes;
 
 /// <summary>
 /// Built-in resources by path without extension ("PopUp/okpopup", "bg/room_day"): a registered prefab
-/// (a builder of an object tree) or a file under one of the content roots, searched in order.
+/// (a builder of an object tree) or a file under one of the content roots, searched in order. Pictures
+/// no widget shows any more stay cached within a budget (<see cref="UnusedBudgetBytes"/>); beyond it the
+/// least recently used of them go.
 /// </summary>
 public sealed class ResourceManager
 {
+    /// <summary>Pictures no widget uses kept for a return, at most: two backgrounds of the canvas's size.</summary>
+    public const long DefaultUnusedBudgetBytes = 8L << 20;
+
     private static readonly string[] TextExtensions = [".xml", ".txt", ".json", ""];
     private static readonly string[] PictureExtensions = [".png", ".jpg"];
 
@@ -20,6 +25,11 @@ public sealed class ResourceManager
     private readonly Dictionary<string, TextureAsset> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Atlas?> _atlases = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = [];
+    // Pictures that were shown and are no longer, least recently let go first.
+    private readonly LinkedList<TextureAsset> _unused = [];
+    private readonly Dictionary<TextureAsset, LinkedListNode<TextureAsset>> _unusedNodes = new(ReferenceEqualityComparer.Instance);
+    private long _unusedBytes;
+    private long _budget = DefaultUnusedBudgetBytes;
 
     public ResourceManager(ITextureLoader textures, params string[] contentRoots)
     {
@@ -29,6 +39,20 @@ public sealed class ResourceManager
     }
 
     public ITextureLoader TextureLoader { get; }
+
+    /// <summary>Bytes of pictures no widget uses that stay cached; lowering it lets the oldest go at once.</summary>
+    public long UnusedBudgetBytes
+    {
+        get => _budget;
+        set
+        {
+            _budget = Math.Max(0, value);
+            KeepWithinBudget();
+        }
+    }
+
+    /// <summary>Bytes of the cached pictures no widget uses.</summary>
+    public long UnusedBytes => _unusedBytes;
     public IReadOnlyList<string> Roots => _roots;
 
     public void AddRoot(string folder)
@@ -125,9 +149,47 @@ public sealed class ResourceManager
         var info = TextureLoader.Load(file);
         if (info == null)
             return null;
-        var asset = new TextureAsset(path, info.Value);
+        var asset = Track(new TextureAsset(path, info.Value));
         _textures[path] = asset;
         return asset;
+    }
+
+    private TextureAsset Track(TextureAsset asset)
+    {
+        asset.UseChanged = OnUseChanged;
+        return asset;
+    }
+
+    private void OnUseChanged(TextureAsset asset, bool used)
+    {
+        Forget(asset);
+        if (used || asset.IsReleased || asset.Pinned)
+            return;
+        _unusedNodes[asset] = _unused.AddLast(asset);
+        _unusedBytes += asset.Bytes;
+        KeepWithinBudget();
+    }
+
+    private void Forget(TextureAsset asset)
+    {
+        if (!_unusedNodes.Remove(asset, out var node))
+            return;
+        _unused.Remove(node);
+        _unusedBytes -= asset.Bytes;
+    }
+
+    private void KeepWithinBudget()
+    {
+        while (_unusedBytes > _budget && _unused.First is { } oldest)
+        {
+            var asset = oldest.Value;
+            Forget(asset);
+            if (asset.Users > 0 || asset.Pinned)
+                continue;
+            Free(asset);
+            if (_textures.TryGetValue(asset.Path, out var cached) && ReferenceEquals(cached, asset))
+                _textures.Remove(asset.Path);
+        }
     }
 
     /// <summary>A texture made from pixels (captures, generated pictures), kept under a name.</summary>
@@ -138,7 +200,7 @@ public sealed class ResourceManager
             return null;
         if (_textures.TryGetValue(name, out var old))
             Free(old);
-        var asset = new TextureAsset(name, info.Value);
+        var asset = Track(new TextureAsset(name, info.Value));
         _textures[name] = asset;
         return asset;
     }
@@ -212,6 +274,7 @@ public sealed class ResourceManager
     {
         if (asset.IsReleased)
             return;
+        Forget(asset);
         asset.IsReleased = true;
         TextureLoader.Unload(asset.Id);
     }

@@ -20,7 +20,25 @@ public sealed class TextureAsset
     /// <summary>Kept for the process (atlases, fonts): never released as unused.</summary>
     public bool Pinned { get; set; }
 
-    public void Retain() => Users++;
+    /// <summary>Bytes the picture takes at its full size.</summary>
+    public long Bytes => (long)Width * Height * 4;
 
-    public void Release() => Users = Math.Max(0, Users - 1);
+    /// <summary>Told when the first widget takes it again and when the last one lets it go (the cache's budget).</summary>
+    internal Action<TextureAsset, bool>? UseChanged { get; set; }
+
+    public void Retain()
+    {
+        Users++;
+        if (Users == 1)
+            UseChanged?.Invoke(this, true);
+    }
+
+    public void Release()
+    {
+        if (Users == 0)
+            return;
+        Users--;
+        if (Users == 0)
+            UseChanged?.Invoke(this, false);
+    }
 }

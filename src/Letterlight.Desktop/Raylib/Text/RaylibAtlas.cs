@@ -66,6 +66,12 @@ internal sealed class RaylibAtlas : IDisposable
             var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + (2 * pad), rec.Height + (2 * pad));
             glyphs[info.Value] = (source, new Vector2(info.OffsetX - pad, info.OffsetY - pad));
         }
+        // raylib keeps every glyph's own picture beside the atlas; drawing needs only the atlas.
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            RL.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         var scale = pixelHeight / (float)extent;
         return new RaylibAtlas(font, glyphs, face.UnitsPerEm * scale, (int)(face.Ascender * scale));
     }
