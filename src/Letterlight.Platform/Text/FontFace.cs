@@ -66,9 +66,12 @@ public sealed class FontFace
     /// damaged. With <paramref name="reread"/> the file is not kept: it gives the same bytes again when
     /// they are needed.
     /// </summary>
-    public static FontFace? Read(byte[] font, string name, Func<byte[]?>? reread = null)
+    public static FontFace? Read(byte[] font, string name, Func<byte[]?>? reread = null) =>
+        Read(font, name, reread == null ? font : null, reread);
+
+    /// <summary>Reads a face from bytes that need not stay: <paramref name="kept"/> (or <paramref name="reread"/>) gives them again.</summary>
+    internal static FontFace? Read(ReadOnlySpan<byte> span, string name, byte[]? kept, Func<byte[]?>? reread)
     {
-        var span = font.AsSpan();
         if (!Sfnt.TryFindTable(span, "head", out var head, out var headLength) || headLength < 54
             || !Sfnt.TryFindTable(span, "hhea", out var hhea, out var hheaLength) || hheaLength < 36
             || !Sfnt.TryFindTable(span, "maxp", out var maxp, out var maxpLength) || maxpLength < 6
@@ -96,7 +99,7 @@ public sealed class FontFace
             return null;
         }
         return new FontFace(tables, unitsPerEm, Sfnt.I16(span, hhea + 4), Sfnt.I16(span, hhea + 6), Sfnt.I16(span, hhea + 8),
-            0, metrics, Sfnt.U16(span, maxp + 4), subtable, format, Sfnt.FileType(span), reread == null ? font : null, reread);
+            0, metrics, Sfnt.U16(span, maxp + 4), subtable, format, Sfnt.FileType(span), kept, reread);
     }
 
     // Full-repertoire maps first (format 12), then the BMP ones (format 4).

@@ -15,21 +15,22 @@ public static class FontFiles
     /// </summary>
     public static FontFace? Load(FontLocation location, string? extractedFolder)
     {
-        var data = ReadAll(location.Path, location.Key);
-        if (data == null)
+        // Mapped rather than read into an array: a font of megabytes read once would stay on the managed
+        // heap, dead, until a full collection that a quiet game may never run.
+        using var file = MappedFont.Open(location.Path, location.Key);
+        if (file == null)
             return null;
+        var data = file.Span;
         if (Sfnt.IsCollection(data))
         {
             var cached = extractedFolder == null ? null : ExtractedFile(extractedFolder, location);
-            if (cached != null && File.Exists(cached) && ReadAll(cached, location.Key) is { } known
-                && FontFace.Read(known, cached, FromKept(cached, location, known.Length)) is { } kept)
-                return With(kept, cached, known.Length);
+            if (cached != null && File.Exists(cached) && ReadKept(cached, location) is { } kept)
+                return kept;
             var extracted = TtcExtractor.Extract(data, location.FaceIndex);
             if (extracted == null)
                 return null;
-            data = null; // the whole collection can go before the face is read
             return cached != null && Write(cached, extracted)
-                ? With(FontFace.Read(extracted, cached, FromKept(cached, location, extracted.Length)), cached, extracted.Length)
+                ? With(FontFace.Read(extracted, cached, null, FromKept(cached, location, extracted.Length)), cached, extracted.Length)
                 : FontFace.Read(extracted, location.Path);
         }
         if (Sfnt.FaceCount(data) != 1)
@@ -37,7 +38,16 @@ public static class FontFiles
             Log.Warning($"FontFiles: {location.Path} is not a TrueType or OpenType font");
             return null;
         }
-        return With(FontFace.Read(data, location.Path, Reread(location.Path, location.Key, data.Length)), location.Path, data.Length);
+        return With(FontFace.Read(data, location.Path, null, Reread(location.Path, location.Key, data.Length)), location.Path, data.Length);
+    }
+
+    private static FontFace? ReadKept(string cached, FontLocation location)
+    {
+        using var file = MappedFont.Open(cached, location.Key);
+        if (file == null)
+            return null;
+        var length = file.Span.Length;
+        return With(FontFace.Read(file.Span, cached, null, FromKept(cached, location, length)), cached, length);
     }
 
     private static FontFace? With(FontFace? face, string path, int length)
@@ -54,8 +64,11 @@ public static class FontFiles
         return () => File.Exists(cached) ? again() : Extract(location);
     }
 
-    private static byte[]? Extract(FontLocation location) =>
-        ReadAll(location.Path, location.Key) is { } data ? TtcExtractor.Extract(data, location.FaceIndex) : null;
+    private static byte[]? Extract(FontLocation location)
+    {
+        using var file = MappedFont.Open(location.Path, location.Key);
+        return file == null ? null : TtcExtractor.Extract(file.Span, location.FaceIndex);
+    }
 
     /// <summary>As <see cref="Load(FontLocation, string?)"/>, with extracted faces kept in memory.</summary>
     public static FontFace? Load(FontLocation location) => Load(location, null);
