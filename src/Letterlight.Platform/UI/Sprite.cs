@@ -39,8 +39,20 @@ public sealed class Sprite : Widget
     public bool TryGetSprite(out AtlasSprite sprite)
     {
         sprite = default;
-        return SpriteName.Length > 0 && Atlas is { } a && a.TryGet(SpriteName, out sprite);
+        if (SpriteName.Length == 0 || Atlas is not { } a)
+            return false;
+        // Drawn every frame: the last look-up is kept while the name and the atlas stay.
+        if (ReferenceEquals(_found.Name, SpriteName) && ReferenceEquals(_found.Atlas, a))
+        {
+            sprite = _found.Sprite;
+            return _found.Exists;
+        }
+        var exists = a.TryGet(SpriteName, out sprite);
+        _found = (SpriteName, a, sprite, exists);
+        return exists;
     }
+
+    private (string? Name, Atlas? Atlas, AtlasSprite Sprite, bool Exists) _found;
 
     public override void MakePixelPerfect()
     {
