@@ -65,7 +65,11 @@ public static class BundleArchive
     /// Unpacks a checked bundle into <paramref name="targetFolder"/> (replaced as a whole: the files appear
     /// only when every one of them passed). Returns the manifest, or null with the reason.
     /// </summary>
-    public static BundleManifest? Extract(byte[] archive, string expectedName, string targetFolder, out string error)
+    public static BundleManifest? Extract(byte[] archive, string expectedName, string targetFolder, out string error) =>
+        Extract(new MemoryStream(archive, writable: false), expectedName, targetFolder, out error);
+
+    /// <summary>As <see cref="Extract(byte[], string, string, out string)"/>, reading the bundle file from a seekable stream.</summary>
+    public static BundleManifest? Extract(Stream archive, string expectedName, string targetFolder, out string error)
     {
         var target = Path.GetFullPath(targetFolder);
         var staging = target + ".part-" + Guid.NewGuid().ToString("N");
@@ -97,11 +101,15 @@ public static class BundleArchive
     }
 
     /// <summary>Only the manifest of a bundle file already checked once (its hash is known to match).</summary>
-    public static BundleManifest? ReadManifest(byte[] archive, string expectedName, out string error)
+    public static BundleManifest? ReadManifest(byte[] archive, string expectedName, out string error) =>
+        ReadManifest(new MemoryStream(archive, writable: false), expectedName, out error);
+
+    /// <summary>As <see cref="ReadManifest(byte[], string, out string)"/>, from a seekable stream.</summary>
+    public static BundleManifest? ReadManifest(Stream archive, string expectedName, out string error)
     {
         try
         {
-            using var zip = new ZipArchive(new MemoryStream(archive, writable: false), ZipArchiveMode.Read);
+            using var zip = new ZipArchive(archive, ZipArchiveMode.Read);
             if (zip.GetEntry(BundleManifest.EntryName) is not { } entry)
             {
                 error = "no manifest";
@@ -123,11 +131,14 @@ public static class BundleArchive
         }
     }
 
-    private static BundleManifest? Read(byte[] archive, string expectedName, Action<string, byte[]> sink, out string error)
+    private static BundleManifest? Read(byte[] archive, string expectedName, Action<string, byte[]> sink, out string error) =>
+        Read(new MemoryStream(archive, writable: false), expectedName, sink, out error);
+
+    private static BundleManifest? Read(Stream archive, string expectedName, Action<string, byte[]> sink, out string error)
     {
         try
         {
-            using var zip = new ZipArchive(new MemoryStream(archive, writable: false), ZipArchiveMode.Read);
+            using var zip = new ZipArchive(archive, ZipArchiveMode.Read);
             var entries = new Dictionary<string, ZipArchiveEntry>(StringComparer.Ordinal);
             foreach (var entry in zip.Entries)
             {

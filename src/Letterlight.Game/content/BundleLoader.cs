@@ -44,6 +44,22 @@ public sealed class BundleLoader
             Log.Warning("BundleLoader downloadBundle : the download cache is not usable; downloading without keeping");
 
         OnStartStep?.Invoke();
+        // A kept copy is read from its file as it is checked and unpacked, not whole into memory.
+        if (storage.Downloads.IsReady && storage.Downloads.IsCached(url, version))
+        {
+            OnDLProgress?.Invoke(1f);
+            yield return null;
+            var kept = storage.PrepareFile(name, version, BundleStorage.CachedFile(storage.Downloads, url, version), out var keptError);
+            if (kept != null)
+            {
+                Register(key, kept, version, url);
+                yield break;
+            }
+            storage.Forget(url, version);
+            Log.Error($"[vorn] BundleLoader downloadBundle error : {name} v{version} refused: {keptError}");
+            Fail(self, $"{name}: {keptError}");
+            yield break;
+        }
         var request = storage.Downloads.Request(url, version);
         while (!request.IsDone)
         {
@@ -67,6 +83,11 @@ public sealed class BundleLoader
             Fail(self, $"{name}: {error}");
             yield break;
         }
+        Register(key, bundle, version, url);
+    }
+
+    private void Register(string key, ContentBundle bundle, int version, string url)
+    {
         // The routine may have been overtaken by another load of the same key.
         if (!dictBundleRefs.ContainsKey(key))
             dictBundleRefs[key] = new BundleRef(bundle, version, url);

@@ -55,6 +55,38 @@ public sealed class BundleStorage
         return new ContentBundle(name, version, folder, folderName, manifest, _resources);
     }
 
+    /// <summary>
+    /// As <see cref="Prepare"/> for a bundle file on disk (the download cache's copy), read from the file as
+    /// it is needed instead of whole into memory.
+    /// </summary>
+    public ContentBundle? PrepareFile(string name, int version, string file, out string error)
+    {
+        try
+        {
+            string hash;
+            using (var stream = File.OpenRead(file))
+                hash = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(stream));
+            var folderName = FolderOf(name, hash);
+            var folder = Path.Combine(UnpackRoot, folderName);
+            BundleManifest? manifest;
+            using (var stream = File.OpenRead(file))
+            {
+                manifest = Directory.Exists(folder)
+                    ? BundleArchive.ReadManifest(stream, name, out error)
+                    : BundleArchive.Extract(stream, name, folder, out error);
+            }
+            if (manifest == null)
+                return null;
+            RemoveOlder(name, folderName);
+            return new ContentBundle(name, version, folder, folderName, manifest, _resources);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"cannot read the kept copy: {e.Message}";
+            return null;
+        }
+    }
+
     private void RemoveOlder(string name, string keep)
     {
         foreach (var folder in Directory.EnumerateDirectories(UnpackRoot, $"bundle-{name}-*"))

@@ -202,6 +202,35 @@ public partial class BundleFlowTests
         Assert.False(Directory.Exists(first.Folder));
     }
 
+    [Fact]
+    public void A_kept_bundle_file_read_as_needed_unpacks_the_same_files_as_its_bytes_and_a_damaged_one_is_refused()
+    {
+        using var f = new BundleFixture();
+        using var game = new TestGame(f.Game);
+        var storage = game.Services.Get<BundleStorage>();
+        var files = new Dictionary<string, byte[]> { ["room.png"] = BundleFixture.Png(3, 2), ["story/letter.txt"] = "Dear Mina"u8.ToArray() };
+        var archive = BundleArchive.Pack("bg", files);
+        var file = Path.Combine(f.DataFolder, "bg.llb");
+        File.WriteAllBytes(file, archive);
+
+        var fromFile = storage.PrepareFile("bg", 1, file, out var error)!;
+
+        Assert.Equal("", error);
+        var fromBytes = storage.Prepare("bg", 1, archive, out _)!;
+        Assert.Equal(fromBytes.Folder, fromFile.Folder);
+        Assert.Equal(fromBytes.Manifest.Files, fromFile.Manifest.Files);
+        foreach (var (path, bytes) in files)
+            Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(fromFile.Folder, path)));
+        // Unpacked already: the second read only checks the manifest.
+        Assert.NotNull(storage.PrepareFile("bg", 1, file, out _));
+
+        archive[^30] ^= 0xFF;
+        File.WriteAllBytes(file, archive);
+        Directory.Delete(fromFile.Folder, recursive: true);
+        Assert.Null(storage.PrepareFile("bg", 1, file, out error));
+        Assert.NotEqual("", error);
+    }
+
     private static string Name(string path) => Path.GetFileNameWithoutExtension(path);
 
     private static int IndexOf(byte[] haystack, byte[] needle)
