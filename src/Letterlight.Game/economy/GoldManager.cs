@@ -39,9 +39,9 @@ public sealed class GoldManager : Component
     }
 
     /// <summary>
-    /// Adds gold, tells the gold bars, and asks for a delayed cloud save. The balance has no limit of its
-    /// own but is saved as an int: it stops at the largest one instead of wrapping round to a debt. A
-    /// negative amount is no gain: it is refused and logged.
+    /// Adds gold, tells the gold bars, and asks for a delayed cloud save. The balance is saved as an int: a
+    /// gain that would carry it past the largest one (and wrap round to a debt) is refused and logged, as
+    /// is a negative amount, and the balance stays as it was.
     /// </summary>
     public static void gainGold(int gold, bool isSound)
     {
@@ -52,7 +52,12 @@ public sealed class GoldManager : Component
             Log.Error($"[vorn] GoldManager gainGold error : a negative amount {gold} is refused");
             return;
         }
-        var balance = (int)Math.Min(int.MaxValue, (long)table.Gold.data + gold);
+        if ((long)table.Gold.data + gold > int.MaxValue)
+        {
+            Log.Error($"[vorn] GoldManager gainGold error : {gold} more would carry the balance {table.Gold.data} past the largest; refused");
+            return;
+        }
+        var balance = table.Gold.data + gold;
         table.Gold.data = balance;
         Changed(world, table, balance, isSound);
     }

@@ -63,9 +63,10 @@ public class GoldManagerTests
     }
 
     [Fact]
-    public void Gaining_gold_reaches_the_largest_balance_and_stays_there_instead_of_wrapping()
+    public void Gaining_gold_reaches_the_largest_balance_and_a_gain_past_it_is_refused_instead_of_wrapping()
     {
         using var game = new TestGame(DressUpTesting.Options());
+        var refused = game.H.ExpectLog("[vorn] GoldManager gainGold error", atMost: 2);
         game.Data.Gold.data = int.MaxValue - 10;
         var shown = new List<int>();
         GoldManager.goldUIset += shown.Add;
@@ -73,7 +74,8 @@ public class GoldManagerTests
         GoldManager.gainGold(1, isSound: false);
         GoldManager.gainGold(int.MaxValue, isSound: false);
         Assert.Equal(int.MaxValue, game.Data.Gold.data);
-        Assert.Equal([int.MaxValue, int.MaxValue, int.MaxValue], shown);
+        Assert.Equal([int.MaxValue], shown);
+        Assert.Equal(2, refused.Count);
         Assert.Empty(game.Sounds.Played);
     }
 
