@@ -6,9 +6,11 @@ cd "$(dirname "$0")"
 bash tools/setup-debian.sh
 if [ -f tools/ensure-content.sh ]; then bash tools/ensure-content.sh; fi
 # Compiled ahead of time, the game starts faster; a machine that cannot do that plays the plain build.
+# One project at a time (-m:1): the game and its servers both reference the bundle packer, and two
+# builds of it for the same runtime at once fight over its output files on a fresh clone.
 app=src/Letterlight.Desktop/bin/Release/app
 rid="linux-$(uname -m | sed 's/x86_64/x64/; s/aarch64/arm64/')"
-if dotnet publish src/Letterlight.Desktop -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
+if dotnet publish src/Letterlight.Desktop -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -m:1 \
      -o "$app" -nologo -v quiet -clp:NoSummary; then
   exec dotnet "$app/Letterlight.dll" "$@"
 fi
