@@ -39,6 +39,7 @@ internal static class FrameLoop
                 {
                     changesAtTrim = changes;
                     NativeHeap.Trim();
+                    RendererCompilerPages.Release();
                 }
             }
             if (host.PresentedFrames == 1 && !_reported)
