@@ -96,7 +96,8 @@ public sealed class DrawContext
     }
 
     /// <summary>A run of text whose top-left corner is at a point of the widget's local space.</summary>
-    public void AddText(string text, string font, float size, Vector2 localTopLeft, Color color)
+    /// <param name="localWidth">The run's advance at <paramref name="size"/> when the caller measured it already.</param>
+    public void AddText(string text, string font, float size, Vector2 localTopLeft, Color color, float? localWidth = null)
     {
         if (text.Length == 0)
             return;
@@ -115,7 +116,7 @@ public sealed class DrawContext
             Position = topLeft,
             Color = finalColor,
             Clip = Clip,
-            Bounds = TextBounds(text, font, fontSize, topLeft),
+            Bounds = TextBounds(text, font, fontSize, topLeft, localWidth * (size > 0 ? fontSize / size : 0)),
             Owner = Widget.GameObject.Name,
         });
     }
@@ -139,9 +140,10 @@ public sealed class DrawContext
     }
 
     // A run of text: its advance and line, with a margin of half the size for overhanging glyphs and marks.
-    private Rect TextBounds(string text, string font, float size, Vector2 topLeft)
+    // Advances grow with the size, so a width measured at the local size is scaled rather than measured again.
+    private Rect TextBounds(string text, string font, float size, Vector2 topLeft, float? knownWidth)
     {
-        var width = Metrics.MeasureWidth(font, size, text);
+        var width = knownWidth ?? Metrics.MeasureWidth(font, size, text);
         var height = MathF.Max(size, Metrics.LineHeight(font, size));
         var margin = size / 2;
         return new Rect(topLeft.X - margin, topLeft.Y - height - margin, width + (2 * margin), height + (2 * margin));

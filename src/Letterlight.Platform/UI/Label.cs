@@ -28,6 +28,9 @@ public sealed class Label : Widget
     private string _text = "";
     private LayoutKey _layoutKey;
     private List<TextLine> _lines = [];
+
+    // Each run's width, measured with the layout: drawing a still label then measures nothing.
+    private float[][] _runWidths = [];
     private float _layoutSize;
 
     public string Text
@@ -96,6 +99,7 @@ public sealed class Label : Widget
                 _lines = _lines.GetRange(0, fit);
         }
         _layoutSize = size;
+        _runWidths = [.. _lines.Select(l => l.Runs.Select(r => metrics.MeasureWidth(font, size, r.Text)).ToArray())];
         if (Overflow == LabelOverflow.ResizeFreely)
             Size = new Vector2(_lines.Count == 0 ? 0 : _lines.Max(l => l.Width), BlockHeight(metrics, font, size, _lines.Count));
         else if (Overflow == LabelOverflow.ResizeHeight)
@@ -132,12 +136,15 @@ public sealed class Label : Widget
                 _ => rect.X,
             };
             var y = top - (i * (lineHeight + LineSpacing));
-            foreach (var run in line.Runs)
+            var widths = i < _runWidths.Length && _runWidths[i].Length == line.Runs.Count ? _runWidths[i] : null;
+            for (var r = 0; r < line.Runs.Count; r++)
             {
+                var run = line.Runs[r];
+                var width = widths?[r] ?? metrics.MeasureWidth(font, size, run.Text);
                 if (Shadow is { } shadow)
-                    context.AddText(run.Text, font, size, new Vector2(x, y) + ShadowOffset, shadow.WithAlpha(shadow.A * run.Color.A));
-                context.AddText(run.Text, font, size, new Vector2(x, y), run.Color);
-                x += metrics.MeasureWidth(font, size, run.Text);
+                    context.AddText(run.Text, font, size, new Vector2(x, y) + ShadowOffset, shadow.WithAlpha(shadow.A * run.Color.A), width);
+                context.AddText(run.Text, font, size, new Vector2(x, y), run.Color, width);
+                x += width;
             }
         }
     }
