@@ -101,6 +101,5 @@ public sealed class DesktopShare
             panel.Depth += lift;
     }
 
-    public static bool IsWebAddress(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+    public static bool IsWebAddress(string url) => Letterlight.Platform.Net.HttpAddress.TryParse(url, out _);
 }

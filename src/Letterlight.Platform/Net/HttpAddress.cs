@@ -3,7 +3,7 @@ using System.Text;
 namespace Letterlight.Platform.Net;
 
 /// <summary>Building request addresses and bodies, and the form of an address that is safe to log.</summary>
-internal static class HttpAddress
+public static class HttpAddress
 {
     /// <summary>Absolute http or https with a host; anything else is not requested.</summary>
     public static bool TryParse(string? url, out Uri uri)
@@ -37,7 +37,7 @@ internal static class HttpAddress
     }
 
     /// <summary>Appends escaped name=value pairs with '?' or '&amp;' as the address needs, before any fragment.</summary>
-    public static string AppendQuery(string baseUrl, IEnumerable<KeyValuePair<string, string>>? query)
+    internal static string AppendQuery(string baseUrl, IEnumerable<KeyValuePair<string, string>>? query)
     {
         var encoded = query is null ? "" : Encode(query);
         if (encoded.Length == 0)
@@ -50,7 +50,7 @@ internal static class HttpAddress
     }
 
     /// <summary>name=value pairs joined by '&amp;', names and values escaped (a form body or a query).</summary>
-    public static string Encode(IEnumerable<KeyValuePair<string, string>> pairs)
+    internal static string Encode(IEnumerable<KeyValuePair<string, string>> pairs)
     {
         var text = new StringBuilder();
         foreach (var (name, value) in pairs)

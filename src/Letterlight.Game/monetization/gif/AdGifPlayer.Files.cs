@@ -26,7 +26,7 @@ public sealed partial class AdGifPlayer
         if (FileName.StartsWith("http", StringComparison.OrdinalIgnoreCase))
         {
             where = FileName.Replace("#", "%23", StringComparison.Ordinal);
-            if (!Uri.TryCreate(where, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            if (!HttpAddress.TryParse(where, out var uri))
                 error = "not an http or https address";
             else
             {

@@ -37,8 +37,7 @@ public sealed class AdPictureCache(HttpService http, ResourceManager? resources,
     {
         if (string.IsNullOrEmpty(imageUrl) || imageUrl.Split('/').Length <= 4)
             return null;
-        if (!Uri.TryCreate(imageUrl, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
-            || string.IsNullOrEmpty(uri.Host))
+        if (!HttpAddress.TryParse(imageUrl, out var uri))
             return null;
         var last = uri.Segments.Length > 0 ? Uri.UnescapeDataString(uri.Segments[^1]) : "";
         var extension = Path.GetExtension(last).ToLowerInvariant() switch

@@ -61,8 +61,7 @@ public sealed class AdNetwork(HttpService http, GameSettings settings)
     }
 
     private bool OnOwnHost(string address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-        && (SameHost(uri, settings.AdNetworkUrl) || SameHost(uri, settings.AdUrl));
+        HttpAddress.TryParse(address, out var uri) && (SameHost(uri, settings.AdNetworkUrl) || SameHost(uri, settings.AdUrl));
 
     private static bool SameHost(Uri uri, string? baseUrl) =>
         Uri.TryCreate(baseUrl, UriKind.Absolute, out var own) && string.Equals(uri.Authority, own.Authority, StringComparison.OrdinalIgnoreCase);

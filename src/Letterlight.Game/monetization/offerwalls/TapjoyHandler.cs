@@ -67,10 +67,10 @@ public sealed class TapjoyHandler(GameWorld world, TavoOfferwallAds ads)
     {
         if (task.link.Length > 0)
         {
-            if (Uri.TryCreate(task.link, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
-                world.Services.Get<IUrlOpener>().Open(uri.AbsoluteUri);
+            if (UrlOpenPolicy.Refusal(task.link) is { } refusal)
+                Log.Warning($"[vorn] TapjoyHandler OpenTask : {task.taskId} link not opened: {refusal}");
             else
-                Log.Warning($"[vorn] TapjoyHandler OpenTask : not a web address, not opened : {task.link}");
+                world.Services.Get<IUrlOpener>().Open(task.link);
         }
         world.Routines.Start(ads.Network.Complete(_userId, task.taskId, reply =>
         {
