@@ -34,7 +34,7 @@ public sealed class AdNetwork(HttpService http, GameSettings settings)
 
     public IEnumerator Video(Action<VideoReply?> done) => Ask(VideoPath, done, ("appPackage", settings.PackageName));
 
-    /// <summary>The picture's bytes, or null; only an http(s) address on the network's or the house-ad server's host is fetched.</summary>
+    /// <summary>The picture's bytes, or null; only an http(s) address on the network's or the house-ad server's host is fetched, at most a house-ad picture's size.</summary>
     public IEnumerator Picture(string address, Action<byte[]?> done)
     {
         if (!OnOwnHost(address))
@@ -45,7 +45,8 @@ public sealed class AdNetwork(HttpService http, GameSettings settings)
         }
         for (var attempt = 0; ; attempt++)
         {
-            var op = http.GetBytes(address);
+            // As large as a house-ad picture may be: an address that sends without end cannot fill the memory.
+            var op = http.GetBytes(address, HouseAds.AdPictureCache.MaxBytes);
             yield return op;
             if (op.StatusCode == 200 && op.Bytes.Length > 0)
             {
