@@ -24,9 +24,7 @@ internal static class CollectionUnlockPopupLayout
         var spin = TweenScale.Begin(picture.GameObject, 1.2f, new Vector2(1.06f, 1.06f));
         spin.From = Vector2.One;
         spin.Style = TweenStyle.PingPong;
-        var message = LayoutKit.Label(root, "Message", "", new Vector2(0, -120), new Vector2(500, 130), 30, Palette.Ink, PopupParts.TextDepth);
-        message.LineSpacing = 6;
-        message.Overflow = LabelOverflow.Shrink;
+        var message = PopupParts.Message(root, new Vector2(0, -120), new Vector2(500, 130), 30);
         var (ok, _) = PopupParts.TextButton(root, OkButton, PopUpText.ConfirmKey, new Vector2(0, -252), new Vector2(236, 84));
         var popup = root.AddComponent<xcollection_unlockpopup>();
         popup.picture = picture;

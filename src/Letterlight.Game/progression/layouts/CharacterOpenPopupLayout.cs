@@ -3,7 +3,6 @@ using Letterlight.Game.Shell.Layouts;
 using Letterlight.Game.Shell.Popups;
 using Letterlight.Game.Shell.Popups.Layouts;
 using Letterlight.Platform.Objects;
-using Letterlight.Platform.UI;
 
 namespace Letterlight.Game.Progression.Layouts;
 
@@ -21,9 +20,7 @@ internal static class CharacterOpenPopupLayout
         LayoutKit.Sprite(root, "PictureFrame", "panel", new Vector2(0, 100), new Vector2(300, 300), 1, sliced: true);
         var picture = LayoutKit.Sprite(root, "Picture", "lock", new Vector2(0, 100), new Vector2(272, 272), PopupParts.PictureDepth);
         LayoutKit.Sprite(root, "Sparkle", "sparkle", new Vector2(118, 218), new Vector2(48, 48), 3);
-        var message = LayoutKit.Label(root, "Message", "", new Vector2(0, -145), new Vector2(500, 150), 30, Palette.Ink, PopupParts.TextDepth);
-        message.LineSpacing = 6;
-        message.Overflow = LabelOverflow.Shrink;
+        var message = PopupParts.Message(root, new Vector2(0, -145), new Vector2(500, 150), 30);
         var (ok, _) = PopupParts.TextButton(root, OkButton, PopUpText.ConfirmKey, new Vector2(0, -282), new Vector2(236, 84));
         var popup = root.AddComponent<characteropenpopup>();
         popup.picture = picture;

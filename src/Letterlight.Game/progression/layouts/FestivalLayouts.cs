@@ -96,9 +96,7 @@ public static class FestivalLayouts
         var heading = SelectParts.Line(root, "Heading", "", new Vector2(0, 160), 500, 36, Palette.Paper, PopupParts.TextDepth);
         heading.Shadow = Color.FromHex("372840").WithAlpha(0.8f);
         heading.GameObject.AddComponent<Content.TransLanguageWidget>().TextKey = SelectKeys.FestivalNoticeTitle;
-        var message = LayoutKit.Label(root, "Message", "", new Vector2(0, -45), new Vector2(500, 170), 28, Palette.Ink, PopupParts.TextDepth);
-        message.Overflow = LabelOverflow.Shrink;
-        message.LineSpacing = 6;
+        var message = PopupParts.Message(root, new Vector2(0, -45), new Vector2(500, 170), 28);
         var popup = root.AddComponent<halloweenpopup>();
         popup.message = message;
         var (ok, _) = PopupParts.TextButton(root, NoticeOkButton, PopUpText.ConfirmKey, new Vector2(0, -200), new Vector2(236, 84));

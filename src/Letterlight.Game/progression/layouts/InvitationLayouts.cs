@@ -71,10 +71,7 @@ public static class InvitationLayouts
         var pictureY = bubble ? top - 330 : top - 190;
         LayoutKit.Sprite(root, "PictureRing", "panel", new Vector2(0, pictureY), new Vector2(300, 300), 1, sliced: true);
         var picture = LayoutKit.Sprite(root, Picture, "", new Vector2(0, pictureY), new Vector2(280, 280), PopupParts.PictureDepth);
-        var message = LayoutKit.Label(root, Message, "", new Vector2(0, frameBottom + 235), new Vector2(530, 170), 28, Palette.Ink,
-            PopupParts.TextDepth);
-        message.Overflow = LabelOverflow.Shrink;
-        message.LineSpacing = 6;
+        var message = PopupParts.Message(root, new Vector2(0, frameBottom + 235), new Vector2(530, 170), 28, Message);
         popup = root.AddComponent<T>();
         popup.picture = picture;
         popup.message = message;

@@ -60,11 +60,5 @@ internal static class MessagePopupLayouts
         return root;
     }
 
-    private static Label MessageLabel(GameObject root, Vector2 position)
-    {
-        var label = LayoutKit.Label(root, "Message", "", position, new Vector2(510, 220), 32, Palette.Ink, PopupParts.TextDepth);
-        label.LineSpacing = 6;
-        label.Overflow = LabelOverflow.Shrink;
-        return label;
-    }
+    private static Label MessageLabel(GameObject root, Vector2 position) => PopupParts.Message(root, position, new Vector2(510, 220), 32);
 }

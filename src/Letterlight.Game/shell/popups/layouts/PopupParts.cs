@@ -42,6 +42,15 @@ internal static class PopupParts
         return blocker;
     }
 
+    /// <summary>A popup's message: ink text with the popups' line spacing, shrunk to fit its box.</summary>
+    public static Label Message(GameObject root, Vector2 position, Vector2 size, float fontSize, string name = "Message")
+    {
+        var label = LayoutKit.Label(root, name, "", position, size, fontSize, Palette.Ink, TextDepth);
+        label.LineSpacing = 6;
+        label.Overflow = LabelOverflow.Shrink;
+        return label;
+    }
+
     /// <summary>The popup's sliced frame, named "Frame".</summary>
     public static Sprite Frame(GameObject root, Vector2 position, Vector2 size) =>
         LayoutKit.Sprite(root, "Frame", "popup_frame", position, size, sliced: true);
