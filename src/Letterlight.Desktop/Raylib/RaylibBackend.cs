@@ -36,6 +36,17 @@ internal sealed class RaylibBackend : IHostBackend, IOffscreenRenderer, IClipboa
     private IReadOnlyList<DrawCommand> _lastCommands = [];
     private bool _fullRedraw = true;
     private bool _pictureReported;
+    private readonly SubBufferCopy? _subBuffer;
+    // Canvas areas drawn since the window last showed them; all of it after a full redraw.
+    private readonly List<Rect> _unshown = [];
+    private bool _showAll = true;
+    private double _lastFullShow = double.NegativeInfinity;
+
+    /// <summary>
+    /// Seconds between two presents that show the whole window even though only parts changed: a window
+    /// uncovered on a desktop without a compositor gets its picture back within this time.
+    /// </summary>
+    private const double FullShowInterval = 1.0;
 
     /// <summary>Seconds between two presented frames at the least.</summary>
     private readonly double MinPresentInterval;
@@ -85,6 +96,7 @@ internal sealed class RaylibBackend : IHostBackend, IOffscreenRenderer, IClipboa
         _fonts = new RaylibFontCache(options.Fonts, extractedFolder: options.FontCacheFolder);
         Audio = options.Silent ? new NullAudioBackend() : new RaylibAudioBackend();
         MinPresentInterval = 1.0 / Math.Max(1, options.PresentRate);
+        _subBuffer = SubBufferCopy.ForCurrentWindow();
     }
 
     // A render texture with a colour buffer only: the 2D canvas never tests depth, and a depth buffer of
@@ -198,19 +210,73 @@ internal sealed class RaylibBackend : IHostBackend, IOffscreenRenderer, IClipboa
         if (_pending)
             Redraw(commands);
         _pending = false;
+        if (_resized)
+            _showAll = true;
         _resized = false;
 
-        RL.BeginDrawing();
         var (scale, offset) = Letterbox();
-        ClearBars(offset);
+        var whole = _subBuffer == null || _showAll || now - _lastFullShow >= FullShowInterval;
+        RL.BeginDrawing();
+        if (whole)
+            ClearBars(offset);
         // The canvas is opaque: copying it without blending is a cheaper pass over the window.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        RL.DrawTexturePro(_canvas.Texture, new Rectangle(0, 0, W, -H), new Rectangle(offset.X, offset.Y, W * scale, H * scale), Vector2.Zero, 0, RColor.White);
+        var dest = new Rectangle(offset.X, offset.Y, W * scale, H * scale);
+        if (whole)
+        {
+            RL.DrawTexturePro(_canvas.Texture, new Rectangle(0, 0, W, -H), dest, Vector2.Zero, 0, RColor.White);
+        }
+        else
+        {
+            foreach (var r in _unshown)
+            {
+                var (x, y, w, h) = WindowArea(r, scale, offset);
+                RL.BeginScissorMode(x, y, w, h);
+                RL.DrawTexturePro(_canvas.Texture, new Rectangle(0, 0, W, -H), dest, Vector2.Zero, 0, RColor.White);
+                RL.EndScissorMode();
+            }
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        RL.EndDrawing();
+        if (_subBuffer == null)
+        {
+            RL.EndDrawing();
+        }
+        else
+        {
+            var sh = RL.GetScreenHeight();
+            if (whole)
+            {
+                _subBuffer.Show(0, 0, RL.GetScreenWidth(), sh, sh);
+                _lastFullShow = now;
+            }
+            else
+            {
+                foreach (var r in _unshown)
+                {
+                    var (x, y, w, h) = WindowArea(r, scale, offset);
+                    _subBuffer.Show(x, y, w, h, sh);
+                }
+            }
+            // What EndDrawing does apart from the swap.
+            RL.PollInputEvents();
+        }
+        _unshown.Clear();
+        _showAll = false;
         return true;
+    }
+
+    // The window pixels a canvas area lands on, one more on each side for the scaling's smoothing.
+    private static (int X, int Y, int Width, int Height) WindowArea(Rect r, float scale, Vector2 offset)
+    {
+        var x = (int)MathF.Floor(((r.X + (W / 2f)) * scale) + offset.X) - 1;
+        var y = (int)MathF.Floor((((H / 2f) - r.YMax) * scale) + offset.Y) - 1;
+        var xm = (int)MathF.Ceiling(((r.XMax + (W / 2f)) * scale) + offset.X) + 1;
+        var ym = (int)MathF.Ceiling((((H / 2f) - r.Y) * scale) + offset.Y) + 1;
+        x = Math.Max(0, x);
+        y = Math.Max(0, y);
+        return (x, y, Math.Min(RL.GetScreenWidth(), xm) - x, Math.Min(RL.GetScreenHeight(), ym) - y);
     }
 
     // Only the letterbox bars beside or above the canvas need clearing; the canvas covers the rest.
@@ -261,6 +327,10 @@ internal sealed class RaylibBackend : IHostBackend, IOffscreenRenderer, IClipboa
         RL.EndTextureMode();
         _drawn.Clear();
         _drawn.AddRange(commands);
+        if ((_damage.Count == 1 && _damage[0] == CanvasRect) || _unshown.Count > 3 * DamageRegions.MaxRegions)
+            _showAll = true;
+        else
+            _unshown.AddRange(_damage);
         DrawnPixels += (long)_damage.Sum(r => r.Width * r.Height);
     }
 
