@@ -157,13 +157,13 @@ internal sealed class RaylibBackend : IHostBackend, IOffscreenRenderer, IClipboa
             frame.Pointer = new Vector2(mouse.X - (W / 2f), (H / 2f) - mouse.Y);
         frame.PointerHeld = RL.IsMouseButtonDown(MouseButton.Left);
         frame.Wheel = RL.GetMouseWheelMove();
-        var typed = new System.Text.StringBuilder();
+        System.Text.StringBuilder? typed = null;
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
         {
             if (c >= 32 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF))
-                typed.Append(char.ConvertFromUtf32(c));
+                (typed ??= new()).Append(char.ConvertFromUtf32(c));
         }
-        frame.Typed = typed.ToString();
+        frame.Typed = typed?.ToString() ?? "";
         // raylib's queue keeps every press in order, also one released within the same frame,
         // which the key state (IsKeyPressed) has already forgotten.
         var fullScreen = false;

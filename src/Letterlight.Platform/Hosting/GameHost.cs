@@ -97,8 +97,23 @@ public sealed class GameHost : IDisposable
         Input.Feed(input);
 
         // A fault that escapes a frame is logged and the game goes on with the next one.
-        Guard("update", () => World.Update(delta));
-        Guard("audio", Audio.Update);
+        // Each step in its own try, without a delegate made per frame.
+        try
+        {
+            World.Update(delta);
+        }
+        catch (Exception e)
+        {
+            Failed("update", e);
+        }
+        try
+        {
+            Audio.Update();
+        }
+        catch (Exception e)
+        {
+            Failed("audio", e);
+        }
 
         (_previous, _current) = (_current, _previous);
         UIRenderer.Render(World, Backend.Metrics, _current);
@@ -107,7 +122,14 @@ public sealed class GameHost : IDisposable
         if (Backend.Present(_current, changed))
             PresentedFrames++;
 
-        Guard("end of frame", World.EndFrame);
+        try
+        {
+            World.EndFrame();
+        }
+        catch (Exception e)
+        {
+            Failed("end of frame", e);
+        }
         if (Backend.CloseRequested || Services.Quitter.QuitRequested)
             QuitRequested = true;
         try
@@ -120,17 +142,7 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    private static void Guard(string step, Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"GameHost {step} failed : {e}");
-        }
-    }
+    private static void Failed(string step, Exception e) => Log.Error($"GameHost {step} failed : {e}");
 
     // Keys typed by the player still count while a script drives the pointer.
     private static InputFrame Merge(InputFrame injected, InputFrame backend)

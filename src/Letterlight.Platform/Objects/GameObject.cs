@@ -233,5 +233,8 @@ public sealed class GameObject
 
     internal List<GameObject> ChildList => _children;
 
+    // The list itself, for loops run every frame (an interface's enumerator is an allocation).
+    internal List<Component> ComponentList => _components;
+
     public override string ToString() => Name;
 }

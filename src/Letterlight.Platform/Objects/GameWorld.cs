@@ -18,6 +18,9 @@ public sealed class GameWorld
 
     private readonly List<GameObject> _roots = [];
     private readonly List<Component> _live = [];
+    // The live components whose type has an Update or a LateUpdate, in the order they came: most have neither.
+    private readonly List<Component> _updaters = [];
+    private readonly List<Component> _lateUpdaters = [];
     private readonly List<Component> _pendingStart = [];
     private readonly List<object> _pendingDestroy = [];
     private bool _inFrame;
@@ -39,7 +42,9 @@ public sealed class GameWorld
 
     public GameWorld MakeCurrent()
     {
-        CurrentWorld.Value = this;
+        // Setting it copies the execution context: only when it changes (it runs every frame).
+        if (!ReferenceEquals(CurrentWorld.Value, this))
+            CurrentWorld.Value = this;
         return this;
     }
 
@@ -112,6 +117,11 @@ public sealed class GameWorld
     internal void OnComponentAdded(Component c)
     {
         _live.Add(c);
+        var (update, late) = HasOverride(c);
+        if (update)
+            _updaters.Add(c);
+        if (late)
+            _lateUpdaters.Add(c);
         if (c.GameObject.ActiveInHierarchy)
             Activate(c);
     }
@@ -204,24 +214,42 @@ public sealed class GameWorld
         MakeCurrent();
         _inFrame = true;
         Time.Advance(unscaledDelta);
-        RunSystem(EarlyUpdate, "EarlyUpdate");
+        RunSystem(EarlyUpdate, "GameWorld EarlyUpdate failed");
         RunStarts();
-        var count = _live.Count;
+        // Components added meanwhile wait for the next frame; destroyed ones go at its end.
+        var count = _updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _live[i];
-            if (c.Started && c.IsActiveAndEnabled && HasOverride(c).Update)
-                Guard(c, "Update", c.Update);
+            var c = _updaters[i];
+            if (!c.Started || !c.IsActiveAndEnabled)
+                continue;
+            // Called here rather than through Guard: a method group would be a new delegate per call.
+            try
+            {
+                c.Update();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.GetType().Name} Update failed on {SafeName(c)} : {e}");
+            }
         }
         Routines.ResumeFrame();
-        count = _live.Count;
+        count = _lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _live[i];
-            if (c.Started && c.IsActiveAndEnabled && HasOverride(c).LateUpdate)
-                Guard(c, "LateUpdate", c.LateUpdate);
+            var c = _lateUpdaters[i];
+            if (!c.Started || !c.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                c.LateUpdate();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.GetType().Name} LateUpdate failed on {SafeName(c)} : {e}");
+            }
         }
-        RunSystem(LateSystems, "LateSystems");
+        RunSystem(LateSystems, "GameWorld LateSystems failed");
     }
 
     /// <summary>After drawing: end-of-frame routines, then objects destroyed during the frame go away.</summary>
@@ -232,7 +260,7 @@ public sealed class GameWorld
         _inFrame = false;
     }
 
-    private static void RunSystem(Action? systems, string name) => Handlers.RunEach(systems, $"GameWorld {name} failed");
+    private static void RunSystem(Action? systems, string failure) => Handlers.RunEach(systems, failure);
 
     private void RunStarts()
     {
@@ -314,6 +342,11 @@ public sealed class GameWorld
         c.IsDestroyed = true;
         c.GameObject.RemoveComponent(c);
         _live.Remove(c);
+        var (update, late) = HasOverride(c);
+        if (update)
+            _updaters.Remove(c);
+        if (late)
+            _lateUpdaters.Remove(c);
         _pendingStart.Remove(c);
     }
 

@@ -41,7 +41,7 @@ internal static class UICollector
     }
 
     /// <summary>Fills the lists (reused between frames): widgets in drawing order, enabled cameras by depth.</summary>
-    public static void Collect(GameWorld world, List<WidgetEntry> list, List<UICamera>? cameras)
+    public static void Collect(GameWorld world, List<WidgetEntry> list, List<UICamera>? cameras, WidgetOrderCache? sortCache = null)
     {
         list.Clear();
         cameras?.Clear();
@@ -49,7 +49,10 @@ internal static class UICollector
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++)
             Walk(roots[i], null, -1, 1f, Rect.Infinite, list, cameras, ref order);
-        list.Sort(Comparer);
+        if (sortCache != null)
+            sortCache.Sort(list, Comparer);
+        else
+            list.Sort(Comparer);
         cameras?.Sort(ByDepth);
     }
 
@@ -58,8 +61,10 @@ internal static class UICollector
         if (!obj.ActiveSelf || obj.IsDestroyed)
             return;
         Widget? widget = null;
-        foreach (var c in obj.Components)
+        var components = obj.ComponentList;
+        for (var k = 0; k < components.Count; k++)
         {
+            var c = components[k];
             if (c is Panel p && p.Enabled)
             {
                 panel = p;

@@ -11,6 +11,8 @@ public static class UIRenderer
     private static List<WidgetEntry>? _entries;
     [ThreadStatic]
     private static List<UICamera>? _cameras;
+    [ThreadStatic]
+    private static WidgetOrderCache? _order;
     private static readonly UICamera?[] NoCamera = [null];
 
     public static void Render(GameWorld world, ITextMetrics metrics, List<DrawCommand> output)
@@ -18,7 +20,7 @@ public static class UIRenderer
         output.Clear();
         var entries = _entries ??= [];
         var cameras = _cameras ??= [];
-        UICollector.Collect(world, entries, cameras);
+        UICollector.Collect(world, entries, cameras, _order ??= new());
         var context = new DrawContext(output, metrics);
         IReadOnlyList<UICamera?> views = cameras.Count == 0 ? NoCamera : cameras;
         for (var ci = 0; ci < views.Count; ci++)

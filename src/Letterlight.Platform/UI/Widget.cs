@@ -41,8 +41,10 @@ public class Widget : Component
             var a = Color.A;
             for (var o = GameObject.Parent; o != null; o = o.Parent)
             {
-                foreach (var c in o.Components)
+                var components = o.ComponentList;
+                for (var k = 0; k < components.Count; k++)
                 {
+                    var c = components[k];
                     if (c is Widget w && w.Enabled)
                         a *= w.Color.A;
                     else if (c is Panel p && p.Enabled)
