@@ -48,6 +48,12 @@ internal sealed class RaylibBackend : IHostBackend, IOffscreenRenderer, IClipboa
     /// </summary>
     private const double FullShowInterval = 1.0;
 
+    /// <summary>A movement of less than this (canvas units) since the last picture may wait.</summary>
+    private const float SubtleShift = 1f;
+
+    /// <summary>Seconds that such a movement waits at the most.</summary>
+    private const double SlowPresentInterval = 1.0 / 8;
+
     /// <summary>Seconds between two presented frames at the least.</summary>
     private readonly double MinPresentInterval;
 
@@ -198,7 +204,7 @@ internal sealed class RaylibBackend : IHostBackend, IOffscreenRenderer, IClipboa
         var now = _clock.Elapsed.TotalSeconds;
         // Keep the last picture when nothing changed, and show changes no more often than the present
         // rate: slow motion looks the same, and every presented frame costs a pass over the window.
-        if ((!_pending && !_resized) || (!_resized && now - _lastPresent < MinPresentInterval))
+        if ((!_pending && !_resized) || (!_resized && now - _lastPresent < MinPresentInterval) || WaitsForAPixel(commands, now))
         {
             RL.PollInputEvents();
             return false;
@@ -278,6 +284,12 @@ internal sealed class RaylibBackend : IHostBackend, IOffscreenRenderer, IClipboa
         y = Math.Max(0, y);
         return (x, y, Math.Min(RL.GetScreenWidth(), xm) - x, Math.Min(RL.GetScreenHeight(), ym) - y);
     }
+
+    // Slow motion (a logo bobbing, a button breathing) that has not yet moved a pixel since the picture last
+    // shown is shown a little later, at the latest after SlowPresentInterval: the same movement with fewer frames.
+    private bool WaitsForAPixel(IReadOnlyList<DrawCommand> commands, double now) =>
+        !_resized && !_fullRedraw && now - _lastPresent < SlowPresentInterval
+        && PictureShift.Largest(_drawn, commands) < SubtleShift;
 
     // Only the letterbox bars beside or above the canvas need clearing; the canvas covers the rest.
     private static void ClearBars(Vector2 offset)
