@@ -543,20 +543,28 @@ internal sealed class RaylibBackend : IHostBackend, IOffscreenRenderer, IClipboa
         return new CanvasImage(W, H, bytes);
     }
 
-    /// <summary>Writes the canvas as last drawn to a PNG file.</summary>
+    /// <summary>
+    /// Writes the canvas as last drawn to a PNG file: quickly compressed (a script takes screenshots while
+    /// the game is measured), and under its name only once it is whole.
+    /// </summary>
     public bool SaveScreenshot(string path)
     {
-        DrawPending();
-        var image = RL.LoadImageFromTexture(_canvas.Texture);
-        RL.ImageFlipVertical(ref image);
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir != null)
-            Directory.CreateDirectory(dir);
-        var ok = RL.ExportImage(image, Path.GetFullPath(path));
-        RL.UnloadImage(image);
-        if (!ok)
-            Log.Error($"RaylibBackend SaveScreenshot error : {path}");
-        return ok;
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { } dir)
+                Directory.CreateDirectory(dir);
+            var image = Capture()!;
+            var partial = full + ".part";
+            File.WriteAllBytes(partial, PngEncoder.Encode(image));
+            File.Move(partial, full, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"RaylibBackend SaveScreenshot error : {path} : {e.Message}");
+            return false;
+        }
     }
 
     private bool _disposed;
