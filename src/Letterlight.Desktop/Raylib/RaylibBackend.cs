@@ -554,9 +554,24 @@ internal sealed class RaylibBackend : IHostBackend, IOffscreenRenderer, IClipboa
             var full = Path.GetFullPath(path);
             if (Path.GetDirectoryName(full) is { } dir)
                 Directory.CreateDirectory(dir);
-            var image = Capture()!;
+            DrawPending();
             var partial = full + ".part";
-            File.WriteAllBytes(partial, PngEncoder.Encode(image));
+            var image = RL.LoadImageFromTexture(_canvas.Texture);
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+                RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            try
+            {
+                using var file = new FileStream(partial, FileMode.Create, FileAccess.Write, FileShare.None, 64 * 1024);
+                unsafe
+                {
+                    // The canvas as GL keeps it: rows from the bottom, written top first.
+                    PngEncoder.Write(file, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), bottomUp: true, opaque: true);
+                }
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
             File.Move(partial, full, overwrite: true);
             return true;
         }
