@@ -75,6 +75,7 @@ internal static class ServeCommand
                 return 0;
             }
             Console.WriteLine($"letterlight-server: listening on {string.Join(", ", urls)}{options.BasePath}, storage {options.Database.Provider}");
+            _ = WarmUp.RunAsync(app, options, stop.Token);
             await app.WaitForShutdownAsync(stop.Token);
             return 0;
         });

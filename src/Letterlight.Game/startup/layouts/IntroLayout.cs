@@ -24,7 +24,7 @@ public static class IntroLayout
     /// Seconds of each logo's animation. The company logo is there from the first frame; the game logo,
     /// revealed by the fade, stays through the wait before the title, so its animation ends at once.
     /// </summary>
-    public const float CompanySeconds = 0.6f;
+    public const float CompanySeconds = 0.4f;
     public const float GameSeconds = 0.05f;
 
     public static void Build(GameObject root)
