@@ -216,40 +216,34 @@ public sealed class GameWorld
         Time.Advance(unscaledDelta);
         RunSystem(EarlyUpdate, "GameWorld EarlyUpdate failed");
         RunStarts();
-        // Components added meanwhile wait for the next frame; destroyed ones go at its end.
-        var count = _updaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = _updaters[i];
-            if (!c.Started || !c.IsActiveAndEnabled)
-                continue;
-            // Called here rather than through Guard: a method group would be a new delegate per call.
-            try
-            {
-                c.Update();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{c.GetType().Name} Update failed on {SafeName(c)} : {e}");
-            }
-        }
+        RunUpdates(_updaters, late: false);
         Routines.ResumeFrame();
-        count = _lateUpdaters.Count;
+        RunUpdates(_lateUpdaters, late: true);
+        RunSystem(LateSystems, "GameWorld LateSystems failed");
+    }
+
+    // Components added meanwhile wait for the next frame; destroyed ones go at its end. Called here rather
+    // than through Guard: a method group would be a new delegate per call.
+    private static void RunUpdates(List<Component> components, bool late)
+    {
+        var count = components.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _lateUpdaters[i];
+            var c = components[i];
             if (!c.Started || !c.IsActiveAndEnabled)
                 continue;
             try
             {
-                c.LateUpdate();
+                if (late)
+                    c.LateUpdate();
+                else
+                    c.Update();
             }
             catch (Exception e)
             {
-                Log.Error($"{c.GetType().Name} LateUpdate failed on {SafeName(c)} : {e}");
+                Log.Error($"{c.GetType().Name} {(late ? "LateUpdate" : "Update")} failed on {SafeName(c)} : {e}");
             }
         }
-        RunSystem(LateSystems, "GameWorld LateSystems failed");
     }
 
     /// <summary>After drawing: end-of-frame routines, then objects destroyed during the frame go away.</summary>
