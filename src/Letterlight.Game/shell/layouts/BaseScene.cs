@@ -20,7 +20,7 @@ namespace Letterlight.Game.Shell.Layouts;
 public static class BaseScene
 {
     /// <summary>Seconds of the fade between scenes.</summary>
-    public const float FadeSeconds = 0.25f;
+    public const float FadeSeconds = 0.2f;
 
     /// <summary>Layers the base camera draws and routes touches to.</summary>
     public static readonly string[] UiLayers = ["Default", "UI", "scene"];
