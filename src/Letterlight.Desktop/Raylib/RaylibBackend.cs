@@ -39,6 +39,7 @@ internal sealed class RaylibBackend : IHostBackend, IOffscreenRenderer, IClipboa
     private readonly SubBufferCopy? _subBuffer;
     // Canvas areas drawn since the window last showed them; all of it after a full redraw.
     private readonly List<Rect> _unshown = [];
+    private readonly List<(int X, int Y, int Width, int Height)> _windowAreas = [];
     private bool _showAll = true;
     private double _lastFullShow = double.NegativeInfinity;
 
@@ -235,9 +236,11 @@ internal sealed class RaylibBackend : IHostBackend, IOffscreenRenderer, IClipboa
         }
         else
         {
+            _windowAreas.Clear();
             foreach (var r in _unshown)
+                _windowAreas.Add(WindowArea(r, scale, offset));
+            foreach (var (x, y, w, h) in _windowAreas)
             {
-                var (x, y, w, h) = WindowArea(r, scale, offset);
                 RL.BeginScissorMode(x, y, w, h);
                 RL.DrawTexturePro(_canvas.Texture, new Rectangle(0, 0, W, -H), dest, Vector2.Zero, 0, RColor.White);
                 RL.EndScissorMode();
@@ -259,11 +262,8 @@ internal sealed class RaylibBackend : IHostBackend, IOffscreenRenderer, IClipboa
             }
             else
             {
-                foreach (var r in _unshown)
-                {
-                    var (x, y, w, h) = WindowArea(r, scale, offset);
+                foreach (var (x, y, w, h) in _windowAreas)
                     _subBuffer.Show(x, y, w, h, sh);
-                }
             }
             // What EndDrawing does apart from the swap.
             RL.PollInputEvents();

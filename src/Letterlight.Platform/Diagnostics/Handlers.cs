@@ -3,22 +3,9 @@ namespace Letterlight.Platform.Diagnostics;
 /// <summary>Runs every handler of an event; one that fails is logged and the others still run.</summary>
 public static class Handlers
 {
-    // Some of these run every frame: a delegate's own list is walked without copying (it cannot change).
-    public static void RunEach(Action? handlers, string failure)
-    {
-        foreach (var h in Delegate.EnumerateInvocationList(handlers))
-        {
-            try
-            {
-                h();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"{failure} : {e}");
-            }
-        }
-    }
+    public static void RunEach(Action? handlers, string failure) => RunEach(handlers, static h => h(), failure);
 
+    // Some of these run every frame: a delegate's own list is walked without copying (it cannot change).
     public static void RunEach<T>(T? handlers, Action<T> call, string failure) where T : Delegate
     {
         foreach (var h in Delegate.EnumerateInvocationList(handlers))

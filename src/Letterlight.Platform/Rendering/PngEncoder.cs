@@ -5,7 +5,7 @@ using Letterlight.Platform.Hosting;
 namespace Letterlight.Platform.Rendering;
 
 /// <summary>
-/// Writes a picture as an 8-bit RGBA PNG (no filter, quick compression), so saving needs no image library.
+/// Writes a picture as an 8-bit RGBA or RGB PNG (no filter, quick compression), so saving needs no image library.
 /// The compressed data goes out in chunks of its own size as it comes: a whole screen needs no copy of it.
 /// </summary>
 public static class PngEncoder
